@@ -1,0 +1,40 @@
+namespace Percanova.Engine;
+
+/// <summary>Plays a clip once or looping, plus overlapping one-shots; position readable and settable.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip clip;
+    public bool loop;
+    public float volume = 1f;
+    public float pitch = 1f;
+    internal double pos;
+    internal bool playing, paused;
+
+    public bool isPlaying => playing && !paused;
+
+    public int timeSamples
+    {
+        get => (int)pos;
+        set => pos = Math.Max(0, value);
+    }
+
+    public float time
+    {
+        get => (float)(pos / AudioClip.SampleRate);
+        set => pos = Math.Max(0, value) * AudioClip.SampleRate;
+    }
+
+    public void Play() { if (clip == null) return; pos = 0; playing = true; paused = false; AudioMixer.Add(this); }
+    public void Stop() { playing = false; paused = false; pos = 0; }
+    public void Pause() { paused = true; }
+    public void UnPause() { paused = false; }
+
+    /// <summary>Plays a clip over whatever this source plays; several may overlap.</summary>
+    public void PlayOneShot(AudioClip c, float volumeScale = 1f)
+    {
+        if (c != null) AudioMixer.AddOneShot(this, c, volumeScale);
+    }
+
+    protected internal override void OnAttached() => AudioMixer.Add(this);
+    protected internal override void OnDestroyed() { playing = false; AudioMixer.Remove(this); }
+}

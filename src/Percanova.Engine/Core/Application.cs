@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Percanova.Engine;
+
+public static class Application
+{
+    public static int targetFrameRate = 60;
+    public static bool quitRequested { get; private set; }
+    /// <summary>Overrides the system language (tests, the LANG of a run).</summary>
+    public static string languageOverride;
+    public const string DataFolderName = "percanova";
+
+    public static void Quit() => quitRequested = true;
+    public static void ResetQuit() => quitRequested = false;
+
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/percanova, else ~/.local/share/percanova.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            var dir = Path.Combine(root, DataFolderName);
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    /// <summary>"Japanese" when the system language is Japanese, else "English".</summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            var lang = languageOverride ?? Environment.GetEnvironmentVariable("LANG") ?? CultureInfo.CurrentUICulture.Name;
+            return lang.StartsWith("ja", StringComparison.OrdinalIgnoreCase) ? "Japanese" : "English";
+        }
+    }
+
+    /// <summary>Opens a web address in the user's browser. Only http(s) addresses; passed as one argument, never through a shell.</summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttps && u.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Write("OpenURL: refused " + url);
+            return false;
+        }
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(u.AbsoluteUri);
+            Process.Start(psi);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Write("OpenURL: " + e.Message);
+            return false;
+        }
+    }
+}
+
+/// <summary>Local wall-clock time in 100-ns ticks; tests set <see cref="Override"/>.</summary>
+public static class Clock
+{
+    public static long? Override;
+    public static long NowTicks => Override ?? DateTime.Now.Ticks;
+}

@@ -1,0 +1,107 @@
+namespace Percanova.Engine;
+
+/// <summary>
+/// The one scene: every live object, the behaviours to run and the renderers to draw.
+/// <see cref="Step"/> advances one frame; the hosts call it.
+/// </summary>
+public static class Scene
+{
+    static readonly List<GameObject> _objects = new(4096);
+    static readonly List<Behaviour> _behaviours = new(4096);
+    static readonly List<(GameObject go, float at)> _later = new();
+    internal static readonly List<SpriteRenderer> renderers = new(4096);
+    static bool _behavioursDirty;
+
+    public static IReadOnlyList<GameObject> objects => _objects;
+    /// <summary>Unhandled errors caught in frame callbacks so far; the frame goes on, as on a phone.</summary>
+    public static int exceptions { get; private set; }
+    public static Exception lastException { get; private set; }
+    /// <summary>Set by tests to see errors at once instead of counting them.</summary>
+    public static bool rethrow;
+
+    public static void Report(Behaviour b, Exception e)
+    {
+        exceptions++;
+        lastException = e;
+        Log.Write($"error in {(b == null ? "frame" : b.GetType().Name + " on " + b.name)}: {e}");
+        if (rethrow) throw new InvalidOperationException("frame callback failed", e);
+    }
+    public static int behaviourCount => _behaviours.Count;
+
+    /// <summary>Raised after all behaviours ran, before tweens and sequences; hosts hook particles here.</summary>
+    public static event Action AfterUpdate;
+
+    internal static void Add(GameObject go) => _objects.Add(go);
+
+    internal static void Remove(GameObject go)
+    {
+        _objects.Remove(go);
+        _behavioursDirty = true;
+    }
+
+    internal static void Register(Behaviour b) => _behaviours.Add(b);
+
+    internal static void DestroyLater(GameObject go, float delay) => _later.Add((go, Time.time + delay));
+
+    public static GameObject Find(string name)
+    {
+        foreach (var o in _objects) if (o.name == name && o.activeInHierarchy) return o;
+        foreach (var o in _objects) if (o.name == name) return o;
+        return null;
+    }
+
+    public static GameObject FindWithTag(string tag)
+    {
+        foreach (var o in _objects) if (o.tag == tag && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    public static GameObject[] FindAllWithTag(string tag) => _objects.Where(o => o.tag == tag && o.activeInHierarchy).ToArray();
+
+    /// <summary>Drops every object, sequence and tween (tests start from an empty scene).</summary>
+    public static void Clear()
+    {
+        foreach (var o in _objects.ToArray()) if (o.transform.parent == null) o.DestroyNow();
+        _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _later.Clear();
+        Sequences.Clear(); Tween.Clear();
+        AfterUpdate = null;
+        exceptions = 0; lastException = null;
+        Camera.main = null;
+    }
+
+    /// <summary>One frame of game logic: behaviours, sequences, tweens, delayed destroys.</summary>
+    public static void Step()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+            try
+            {
+                if (!b.started) { b.started = true; b.Start(); if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue; }
+                b.Update();
+            }
+            catch (Exception e) { Report(b, e); }
+        }
+        try { AfterUpdate?.Invoke(); } catch (Exception e) { Report(null, e); }
+        try { Sequences.Step(); } catch (Exception e) { Report(null, e); }
+        try { Tween.Step(); } catch (Exception e) { Report(null, e); }
+        n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.started && !b.destroyed && b.enabled && b.gameObject.activeInHierarchy)
+                try { b.LateUpdate(); } catch (Exception e) { Report(b, e); }
+        }
+        if (_later.Count > 0)
+            for (int i = _later.Count - 1; i >= 0; i--)
+                if (_later[i].at <= Time.time) { var go = _later[i].go; _later.RemoveAt(i); go.DestroyNow(); }
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(b => b.destroyed);
+            renderers.RemoveAll(r => r.gameObject.isDestroyed);
+            _behavioursDirty = false;
+        }
+    }
+}

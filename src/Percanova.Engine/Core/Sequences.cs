@@ -1,0 +1,94 @@
+using System.Collections;
+
+namespace Percanova.Engine;
+
+/// <summary>Yield this from a sequence to wait scaled seconds.</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float seconds;
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+}
+
+/// <summary>Yield this to wait a number of frames (null waits one).</summary>
+public sealed class WaitForFrames
+{
+    public readonly int frames;
+    public WaitForFrames(int frames) { this.frames = frames; }
+}
+
+/// <summary>A running timed sequence (a C# iterator owned by a behaviour).</summary>
+public sealed class Sequence
+{
+    internal Behaviour owner;
+    internal IEnumerator routine;
+    internal float resumeAt;
+    internal int framesLeft;
+    internal bool done;
+    internal int startFrame;
+    public bool isDone => done;
+}
+
+/// <summary>Runs the timed sequences; each resumes on a later frame and ends with its owner.</summary>
+public static class Sequences
+{
+    static readonly List<Sequence> _running = new(256);
+    static readonly List<Sequence> _added = new(64);
+    static bool _stepping;
+
+    public static int count => _running.Count + _added.Count;
+
+    public static Sequence Start(Behaviour owner, IEnumerator routine)
+    {
+        var s = new Sequence { owner = owner, routine = routine, resumeAt = float.MinValue, startFrame = Time.frameCount };
+        // The first part runs at once, as far as its first wait.
+        if (!Advance(s)) return s;
+        (_stepping ? _added : _running).Add(s);
+        return s;
+    }
+
+    public static void Stop(Sequence s) { if (s != null) s.done = true; }
+
+    public static void StopAll(Behaviour owner)
+    {
+        foreach (var s in _running) if (s.owner == owner) s.done = true;
+        foreach (var s in _added) if (s.owner == owner) s.done = true;
+    }
+
+    internal static void StopAllOn(GameObject go)
+    {
+        foreach (var s in _running) if (s.owner.gameObject == go) s.done = true;
+        foreach (var s in _added) if (s.owner.gameObject == go) s.done = true;
+    }
+
+    internal static void Clear() { _running.Clear(); _added.Clear(); }
+
+    internal static void Step()
+    {
+        _stepping = true;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.done) continue;
+            if (!s.owner.gameObject.activeInHierarchy || s.owner.destroyed) { s.done = true; continue; }
+            if (s.startFrame == Time.frameCount) continue;
+            if (s.framesLeft > 0) { s.framesLeft--; if (s.framesLeft > 0) continue; }
+            else if (Time.time < s.resumeAt) continue;
+            try { Advance(s); } catch (Exception e) { s.done = true; Scene.Report(s.owner, e); }
+        }
+        _stepping = false;
+        _running.RemoveAll(s => s.done);
+        if (_added.Count > 0) { _running.AddRange(_added); _added.Clear(); }
+    }
+
+    static bool Advance(Sequence s)
+    {
+        if (!s.routine.MoveNext()) { s.done = true; return false; }
+        switch (s.routine.Current)
+        {
+            case WaitForSeconds w: s.resumeAt = Time.time + w.seconds; s.framesLeft = 0; break;
+            case WaitForFrames f: s.framesLeft = Math.Max(1, f.frames); break;
+            default: s.framesLeft = 1; break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Percanova.Engine;
+
+/// <summary>
+/// Position, rotation (Euler angles in degrees, applied z, then x, then y) and scale relative to a parent.
+/// World values are cached and recomputed only when something above changed.
+/// </summary>
+public sealed class Transform
+{
+    public readonly GameObject gameObject;
+    Transform _parent;
+    internal readonly List<Transform> children = new();
+
+    Vector3 _lpos, _leuler, _lscale = Vector3.One;
+    Quaternion _lrot = Quaternion.Identity;
+    Matrix4x4 _world = Matrix4x4.Identity;
+    Quaternion _wrot = Quaternion.Identity;
+    bool _dirty = true;
+
+    internal Transform(GameObject go) { gameObject = go; }
+
+    public Transform parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public int childCount => children.Count;
+    public Transform GetChild(int i) => children[i];
+    public int GetSiblingIndex() => _parent == null ? 0 : _parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int i)
+    {
+        if (_parent == null) return;
+        _parent.children.Remove(this);
+        _parent.children.Insert(Math.Clamp(i, 0, _parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Re-parents; with worldPositionStays the object keeps where it is in the world.</summary>
+    public void SetParent(Transform p, bool worldPositionStays = true)
+    {
+        if (p == _parent) return;
+        for (var a = p; a != null; a = a._parent)
+            if (a == this) throw new InvalidOperationException("a transform cannot become its own descendant");
+        Vector3 wp = default, ws = default; Quaternion wr = default;
+        if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+        _parent?.children.Remove(this);
+        _parent = p;
+        p?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = wp; rotation = wr;
+            var ps = p == null ? Vector3.One : p.lossyScale;
+            localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+        }
+        MarkDirty();
+        gameObject.RefreshActive();
+    }
+
+    static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    public Vector3 localPosition
+    {
+        get => _lpos;
+        set { _lpos = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _leuler;
+        set { _leuler = value; _lrot = EulerToQuaternion(value); MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _lrot;
+        set { _lrot = Quaternion.Normalize(value); _leuler = QuaternionToEuler(_lrot); MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _lscale;
+        set { _lscale = value; MarkDirty(); }
+    }
+
+    public Matrix4x4 localToWorldMatrix { get { Refresh(); return _world; } }
+
+    public Vector3 position
+    {
+        get { Refresh(); return _world.Translation; }
+        set
+        {
+            if (_parent == null) localPosition = value;
+            else
+            {
+                Matrix4x4.Invert(_parent.localToWorldMatrix, out var inv);
+                localPosition = Vector3.Transform(value, inv);
+            }
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get { Refresh(); return _wrot; }
+        set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => QuaternionToEuler(rotation);
+        set => rotation = EulerToQuaternion(value);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = _lscale;
+            for (var p = _parent; p != null; p = p._parent) s *= p._lscale;
+            return s;
+        }
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inv);
+        return Vector3.Transform(p, inv);
+    }
+
+    public void Translate(Vector3 d) => localPosition = _lpos + d;
+    public void Rotate(Vector3 eulerDelta) => localEulerAngles = _leuler + eulerDelta;
+
+    public Transform Find(string childName)
+    {
+        foreach (var c in children) if (c.gameObject.name == childName) return c;
+        return null;
+    }
+
+    void MarkDirty()
+    {
+        if (_dirty) return;
+        _dirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    void Refresh()
+    {
+        if (!_dirty) return;
+        var local = Matrix4x4.CreateScale(_lscale) * Matrix4x4.CreateFromQuaternion(_lrot) * Matrix4x4.CreateTranslation(_lpos);
+        if (_parent == null) { _world = local; _wrot = _lrot; }
+        else { _world = local * _parent.localToWorldMatrix; _wrot = _parent.rotation * _lrot; }
+        _dirty = false;
+    }
+
+    const float Deg = MathF.PI / 180f;
+
+    /// <summary>Rotation order z, x, y, as the angles are meant.</summary>
+    public static Quaternion EulerToQuaternion(Vector3 e) => Quaternion.CreateFromYawPitchRoll(e.Y * Deg, e.X * Deg, e.Z * Deg);
+
+    /// <summary>Angles in [0, 360) that give back the same rotation.</summary>
+    public static Vector3 QuaternionToEuler(Quaternion q)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, q);
+        var r = Vector3.Transform(Vector3.UnitX, q);
+        var u = Vector3.Transform(Vector3.UnitY, q);
+        float sx = Math.Clamp(-f.Y, -1f, 1f);
+        float x = MathF.Asin(sx), y, z;
+        if (MathF.Abs(sx) < 0.99999f) { y = MathF.Atan2(f.X, f.Z); z = MathF.Atan2(r.Y, u.Y); }
+        else { z = 0; y = MathF.Atan2(-r.Z, r.X); }
+        return new Vector3(Wrap(x / Deg), Wrap(y / Deg), Wrap(z / Deg));
+    }
+
+    static float Wrap(float a)
+    {
+        a %= 360f;
+        if (a < 0) a += 360f;
+        if (a >= 359.9995f) a = 0;
+        return MathF.Abs(a) < 0.0005f ? 0 : a;
+    }
+}

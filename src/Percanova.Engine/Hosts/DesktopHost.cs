@@ -1,0 +1,210 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using N = System.Numerics;
+using XKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Percanova.Engine;
+
+/// <summary>
+/// The desktop window: portrait 540 × 960 by default, resizable, the game picture letterboxed at 9:16.
+/// F11 toggles full screen. The world is drawn into its own target (smaller in the reduced-resolution mode)
+/// and scaled into the picture; the interface is drawn on top at full size.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    readonly GraphicsDeviceManager _gdm;
+    readonly Action _setup;
+    WorldRenderer _world;
+    UIRenderer _ui;
+    RenderTarget2D _frameRT, _worldRT;
+    Rectangle _picture;
+    DynamicSoundEffectInstance _audio;
+    bool _audioFailed;
+    readonly float[] _mix = new float[1024];
+    readonly byte[] _pcm = new byte[2048];
+    readonly List<Key> _keys = new();
+    bool _prevF11;
+    public Action<DesktopHost> afterFrame;
+    string _pendingShot;
+    public static DesktopHost current;
+
+    public int drawCalls { get; private set; }
+    public int spritesDrawn => _world?.spritesDrawn ?? 0;
+    public const float Aspect = 9f / 16f;
+
+    public DesktopHost(Action setup, int width = 540, int height = 960)
+    {
+        current = this;
+        _setup = setup;
+        _gdm = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = false, GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Perca Nova";
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        InactiveSleepTime = TimeSpan.Zero;
+        Screen.FullScreenRequested += () => { _gdm.IsFullScreen = Screen.fullScreen; _gdm.ApplyChanges(); };
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = "Perca Nova";
+        Layout();
+        _world = new WorldRenderer(GraphicsDevice);
+        _ui = new UIRenderer(GraphicsDevice);
+        StartAudio();
+        _setup();
+    }
+
+    void StartAudio()
+    {
+        try
+        {
+            _audio = new DynamicSoundEffectInstance(AudioClip.SampleRate, AudioChannels.Mono);
+            _audio.Play();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException || e is InvalidOperationException || e is DllNotFoundException || e.GetType().Name.Contains("Audio"))
+        {
+            _audioFailed = true;
+            _audio = null;
+            Log.Write("audio: no sound device, playing silently (" + e.GetType().Name + ")");
+        }
+    }
+
+    void Layout()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int bw = pp.BackBufferWidth, bh = pp.BackBufferHeight;
+        int w = bw, h = (int)(bw / Aspect);
+        if (h > bh) { h = bh; w = (int)(bh * Aspect); }
+        _picture = new Rectangle((bw - w) / 2, (bh - h) / 2, Math.Max(1, w), Math.Max(1, h));
+        Screen.SetSize(_picture.Width, _picture.Height);
+    }
+
+    void EnsureTargets()
+    {
+        int w = Screen.width, h = Screen.height;
+        if (_frameRT == null || _frameRT.Width != w || _frameRT.Height != h)
+        {
+            _frameRT?.Dispose();
+            _frameRT = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        float rs = Screen.renderScale;
+        int ww = Math.Max(1, (int)(w * rs)), wh = Math.Max(1, (int)(h * rs));
+        if (_worldRT == null || _worldRT.Width != ww || _worldRT.Height != wh)
+        {
+            _worldRT?.Dispose();
+            _worldRT = new RenderTarget2D(GraphicsDevice, ww, wh, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Application.quitRequested) { Exit(); return; }
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Screen.width != _picture.Width || Screen.height != _picture.Height || _picture.Right > pp.BackBufferWidth || _picture.Bottom > pp.BackBufferHeight) Layout();
+        Layout();
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(Application.targetFrameRate, 10, 240));
+        var ms = Mouse.GetState();
+        var kb = Keyboard.GetState();
+        bool active = IsActive;
+        var pointer = new N.Vector2(ms.X - _picture.X, _picture.Height - (ms.Y - _picture.Y));
+        _keys.Clear();
+        if (active) MapKeys(kb);
+        bool f11 = kb.IsKeyDown(XKeys.F11);
+        if (f11 && !_prevF11) { _gdm.IsFullScreen = !_gdm.IsFullScreen; Screen.fullScreen = _gdm.IsFullScreen; _gdm.ApplyChanges(); }
+        _prevF11 = f11;
+        Frame.Run((float)gameTime.ElapsedGameTime.TotalSeconds, pointer, active && ms.LeftButton == ButtonState.Pressed,
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+        PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    void MapKeys(KeyboardState kb)
+    {
+        void M(XKeys x, Key k) { if (kb.IsKeyDown(x)) _keys.Add(k); }
+        M(XKeys.Escape, Key.Escape); M(XKeys.Delete, Key.Delete); M(XKeys.LeftControl, Key.LeftControl);
+        M(XKeys.LeftShift, Key.LeftShift); M(XKeys.Tab, Key.Tab); M(XKeys.Space, Key.Space); M(XKeys.Enter, Key.Enter);
+        M(XKeys.Up, Key.Up); M(XKeys.Down, Key.Down); M(XKeys.Left, Key.Left); M(XKeys.Right, Key.Right);
+        M(XKeys.W, Key.W); M(XKeys.A, Key.A); M(XKeys.S, Key.S); M(XKeys.D, Key.D); M(XKeys.F11, Key.F11); M(XKeys.F12, Key.F12);
+        M(XKeys.OemPlus, Key.Plus); M(XKeys.OemMinus, Key.Minus); M(XKeys.Back, Key.Backspace);
+    }
+
+    void PumpAudio(float dt)
+    {
+        if (_audio == null) { AudioMixer.Advance(dt); return; }
+        try
+        {
+            // Keep about 70 ms queued: enough to ride out a slow frame, short enough to feel immediate.
+            while (_audio.PendingBufferCount < 3)
+            {
+                AudioMixer.Mix(_mix, _mix.Length);
+                for (int i = 0; i < _mix.Length; i++)
+                {
+                    short s = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767);
+                    _pcm[i * 2] = (byte)s; _pcm[i * 2 + 1] = (byte)(s >> 8);
+                }
+                _audio.SubmitBuffer(_pcm);
+            }
+        }
+        catch (Exception e)
+        {
+            if (!_audioFailed) Log.Write("audio: output stopped: " + e.Message);
+            _audioFailed = true; _audio = null;
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var gd = GraphicsDevice;
+        EnsureTargets();
+        var cam = Camera.main;
+        long before = gd.Metrics.DrawCount;
+        gd.SetRenderTarget(_worldRT);
+        var bg = cam?.backgroundColor ?? Color.black;
+        gd.Clear(new Microsoft.Xna.Framework.Color(bg.r, bg.g, bg.b, 1f));
+        if (cam != null && cam.gameObject.activeInHierarchy) _world.Draw(cam, _worldRT.Width / (float)_worldRT.Height);
+
+        gd.SetRenderTarget(_frameRT);
+        gd.Clear(Microsoft.Xna.Framework.Color.Black);
+        _ui.Begin();
+        _ui.Batch.Draw(_worldRT, new Rectangle(0, 0, _frameRT.Width, _frameRT.Height), Microsoft.Xna.Framework.Color.White);
+        var oc = cam?.overlay.OverlayColor() ?? Color.clear;
+        if (oc.a > 0) _ui.DrawRect(new Rectangle(0, 0, _frameRT.Width, _frameRT.Height), new Microsoft.Xna.Framework.Color(oc.r, oc.g, oc.b, oc.a));
+        _ui.Draw(UICanvas.main, _frameRT.Width, _frameRT.Height);
+        _ui.End();
+
+        gd.SetRenderTarget(null);
+        gd.Clear(Microsoft.Xna.Framework.Color.Black);
+        _ui.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        _ui.Batch.Draw(_frameRT, _picture, Microsoft.Xna.Framework.Color.White);
+        _ui.Batch.End();
+        drawCalls = (int)(gd.Metrics.DrawCount - before);
+        if (_pendingShot != null) { SaveFrame(_pendingShot); _pendingShot = null; }
+        base.Draw(gameTime);
+        afterFrame?.Invoke(this);
+    }
+
+    /// <summary>Writes the game picture of the next drawn frame to a PNG file.</summary>
+    public void CaptureNextFrame(string path) => _pendingShot = path;
+
+    void SaveFrame(string path)
+    {
+        try
+        {
+            var px = new Microsoft.Xna.Framework.Color[_frameRT.Width * _frameRT.Height];
+            _frameRT.GetData(px);
+            var img = new PixelImage(_frameRT.Width, _frameRT.Height);
+            for (int i = 0; i < px.Length; i++) img.Pixels[i] = new Color32(px[i].R, px[i].G, px[i].B, 255);
+            KeyValueStore.WriteAtomic(path, img.EncodePng());
+        }
+        catch (Exception e) { Log.Write("screenshot: " + e.Message); }
+    }
+}

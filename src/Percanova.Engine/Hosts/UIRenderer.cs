@@ -1,0 +1,157 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using N = System.Numerics;
+using X = Microsoft.Xna.Framework;
+
+namespace Percanova.Engine;
+
+/// <summary>Draws the canvas tree in child order with one sprite batch: images, bars and texts.</summary>
+sealed class UIRenderer
+{
+    readonly GraphicsDevice _gd;
+    readonly SpriteBatch _sb;
+    readonly Texture2D _white;
+    float _scale, _w, _h;
+    public int widgetsDrawn;
+
+    public UIRenderer(GraphicsDevice gd)
+    {
+        _gd = gd;
+        _sb = new SpriteBatch(gd);
+        _white = new Texture2D(gd, 1, 1);
+        _white.SetData(new[] { X.Color.White });
+    }
+
+    public SpriteBatch Batch => _sb;
+    public Texture2D White => _white;
+
+    public void Begin() => _sb.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+    public void End() => _sb.End();
+
+    public void Draw(UICanvas canvas, int width, int height)
+    {
+        widgetsDrawn = 0;
+        if (canvas == null || !canvas.gameObject.activeInHierarchy) return;
+        _w = width; _h = height;
+        _scale = Math.Min(width / UICanvas.ReferenceWidth, height / UICanvas.ReferenceHeight);
+        Walk(canvas.transform, canvas.RootPlaced, 1f);
+    }
+
+    void Walk(Transform t, UICanvas.Placed parent, float alpha)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var ch = t.GetChild(i);
+            var go = ch.gameObject;
+            if (!go.activeSelf) continue;
+            var r = go.GetComponent<UIRect>();
+            if (r != null && !r.visible) continue;
+            var pl = UICanvas.Place(parent, ch, r);
+            var img = go.GetComponent<UIImage>();
+            if (img != null && img.enabled) DrawImage(img, pl);
+            var txt = go.GetComponent<UIText>();
+            if (txt != null && txt.enabled && txt.text.Length > 0) DrawText(txt, pl);
+            Walk(ch, pl, alpha);
+        }
+    }
+
+    X.Vector2 ToPx(N.Vector2 c) => new(_w * 0.5f + c.X * _scale, _h * 0.5f - c.Y * _scale);
+
+    static X.Color Xc(Color c) => new(Math.Clamp(c.r, 0, 1), Math.Clamp(c.g, 0, 1), Math.Clamp(c.b, 0, 1), Math.Clamp(c.a, 0, 1));
+
+    void DrawImage(UIImage img, UICanvas.Placed pl)
+    {
+        if (img.color.a <= 0) return;
+        var sz = pl.size * pl.scale;
+        if (sz.X == 0 || sz.Y == 0) return;
+        Texture2D tex; X.Rectangle src;
+        if (img.sprite != null) { tex = GpuTextures.Get(_gd, img.sprite.texture); src = new X.Rectangle(img.sprite.x, img.sprite.y, img.sprite.width, img.sprite.height); }
+        else { tex = _white; src = new X.Rectangle(0, 0, 1, 1); }
+        float fa = Math.Clamp(img.fillAmount, 0, 1);
+        N.Vector2 min = pl.center - sz * 0.5f, size = sz;
+        if (img.fillMethod == FillMethod.Horizontal && fa < 1)
+        {
+            int sw = (int)MathF.Round(src.Width * fa);
+            if (img.fillOrigin == 1) { min.X += size.X * (1 - fa); src.X += src.Width - sw; }
+            size.X *= fa; src.Width = sw;
+        }
+        else if (img.fillMethod == FillMethod.Vertical && fa < 1)
+        {
+            int shh = (int)MathF.Round(src.Height * fa);
+            if (img.fillOrigin == 1) min.Y += size.Y * (1 - fa); else src.Y += src.Height - shh;
+            size.Y *= fa; src.Height = shh;
+        }
+        if (size.X == 0 || size.Y == 0 || src.Width <= 0 || src.Height <= 0) return;
+        var col = Xc(img.color);
+        widgetsDrawn++;
+        if (img.sliceBorder > 0 && img.sprite != null && pl.rotation == 0)
+        {
+            DrawSliced(tex, src, img.sliceBorder, img.sliceScale * _scale, min, size, col);
+            return;
+        }
+        // Top-left in pixels of an axis-aligned box; rotation turns about the centre.
+        var centerPx = ToPx(min + size * 0.5f);
+        var scalePx = new X.Vector2(size.X * _scale / src.Width, size.Y * _scale / src.Height);
+        _sb.Draw(tex, centerPx, src, col, -pl.rotation, new X.Vector2(src.Width * 0.5f, src.Height * 0.5f),
+            new X.Vector2(MathF.Abs(scalePx.X), MathF.Abs(scalePx.Y)),
+            (scalePx.X < 0 ? SpriteEffects.FlipHorizontally : 0) | (scalePx.Y < 0 ? SpriteEffects.FlipVertically : 0), 0);
+    }
+
+    void DrawSliced(Texture2D tex, X.Rectangle src, int b, float bpx, N.Vector2 min, N.Vector2 size, X.Color col)
+    {
+        var tl = ToPx(new N.Vector2(min.X, min.Y + size.Y));
+        float W = size.X * _scale, H = size.Y * _scale;
+        float bw = Math.Min(b * bpx / _scale * _scale, W / 2), bh = Math.Min(b * bpx / _scale * _scale, H / 2);
+        Span<float> xs = stackalloc float[] { tl.X, tl.X + bw, tl.X + W - bw, tl.X + W };
+        Span<float> ys = stackalloc float[] { tl.Y, tl.Y + bh, tl.Y + H - bh, tl.Y + H };
+        Span<int> sx = stackalloc int[] { src.X, src.X + b, src.Right - b, src.Right };
+        Span<int> sy = stackalloc int[] { src.Y, src.Y + b, src.Bottom - b, src.Bottom };
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                var d = new X.Rectangle((int)xs[i], (int)ys[j], (int)(xs[i + 1] - xs[i] + 0.5f), (int)(ys[j + 1] - ys[j] + 0.5f));
+                var s = new X.Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                if (d.Width > 0 && d.Height > 0 && s.Width > 0 && s.Height > 0) _sb.Draw(tex, d, s, col);
+            }
+    }
+
+    void DrawText(UIText t, UICanvas.Placed pl)
+    {
+        if (t.color.a <= 0) return;
+        var lines = t.Lines(pl.size.X);
+        float sc = Math.Abs(pl.scale.Y);
+        float size = t.fontSize * sc * _scale;
+        if (size < 1) return;
+        var font = Fonts.Get(size);
+        float fix = size / Fonts.Snap(size);
+        float lineH = t.fontSize * t.lineSpacing * Fonts.LineFactor * sc;
+        float total = lines.Count * lineH;
+        var sz = pl.size * pl.scale;
+        float top;
+        int a = (int)t.alignment;
+        int v = a / 3, h = a % 3;
+        if (v == 0) top = pl.center.Y + sz.Y / 2;
+        else if (v == 1) top = pl.center.Y + total / 2;
+        else top = pl.center.Y - sz.Y / 2 + total;
+        var col = Xc(t.color);
+        widgetsDrawn++;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            float lw = Fonts.Measure(line, t.fontSize) * sc;
+            float x = h == 0 ? pl.center.X - sz.X / 2 : h == 1 ? pl.center.X - lw / 2 : pl.center.X + sz.X / 2 - lw;
+            float y = top - i * lineH - (lineH - t.fontSize * sc) * 0.5f;
+            var p = ToPx(new N.Vector2(x, y));
+            if (t.outline)
+            {
+                var oc = new X.Color(0, 0, 0, (int)(col.A * 0.8f));
+                float o = Math.Max(1, size / 20);
+                font.DrawText(_sb, line, p + new X.Vector2(o, o), oc, 0f, default, new X.Vector2(fix, fix));
+            }
+            font.DrawText(_sb, line, p, col, 0f, default, new X.Vector2(fix, fix));
+        }
+    }
+
+    public void DrawRect(X.Rectangle r, X.Color c) => _sb.Draw(_white, r, c);
+}

@@ -1,0 +1,83 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S]
+/// With no mode flag the game opens its window.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var opt = Options.Parse(args);
+        if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); Console.Error.WriteLine(Options.Usage); return 2; }
+        if (opt.help) { Console.WriteLine(Options.Usage); return 0; }
+        if (opt.contentDir != null)
+        {
+            if (!Directory.Exists(opt.contentDir)) { Console.Error.WriteLine($"percanova: content folder \"{opt.contentDir}\" does not exist"); return 2; }
+            Resources.ContentDir = Path.GetFullPath(opt.contentDir);
+        }
+        try
+        {
+            if (opt.checkContent) return CheckContent();
+            if (opt.bench != null) return Bench(opt.bench, args);
+            if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
+            if (opt.headless) return Headless(opt.frames);
+            return Window();
+        }
+        catch (FontMissingException e)
+        {
+            Console.Error.WriteLine("percanova: " + e.Message);
+            return 3;
+        }
+    }
+
+    static int CheckContent()
+    {
+        Modules.RegisterContent();
+        var problems = ContentGate.AllProblems();
+        foreach (var p in problems) Console.WriteLine(p);
+        Console.Error.WriteLine(problems.Count == 0 ? "content: no problems" : $"content: {problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    static int Bench(string name, string[] args)
+    {
+        Modules.RegisterContent();
+        var b = Modules.Benchmarks().FirstOrDefault(x => x.Name == name);
+        if (b == null)
+        {
+            Console.Error.WriteLine($"percanova: no benchmark \"{name}\"; known: {string.Join(", ", Modules.Benchmarks().Select(x => x.Name))}");
+            return 2;
+        }
+        return b.Run(args);
+    }
+
+    static int Headless(int frames)
+    {
+        var problems = ContentGate.StartupProblems();
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) Console.Error.WriteLine(p);
+            return 1;
+        }
+        var host = new HeadlessHost();
+        GameScene.Build();
+        host.Step(frames);
+        Console.Error.WriteLine($"headless: {frames} frames, {Scene.objects.Count} objects, {Scene.exceptions} error(s)");
+        return Scene.exceptions == 0 ? 0 : 1;
+    }
+
+    static int Window()
+    {
+        using var game = new DesktopHost(() =>
+        {
+            var problems = ContentGate.StartupProblems();
+            if (problems.Count > 0) ErrorScreen.Show(problems);
+            else GameScene.Build();
+        });
+        game.Run();
+        return 0;
+    }
+}
