@@ -24,7 +24,7 @@ public static class Program
             if (opt.bench != null) return Bench(opt.bench, args);
             if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
             if (opt.headless) return Headless(opt.frames);
-            return Window();
+            return Window(opt);
         }
         catch (FontMissingException e)
         {
@@ -69,7 +69,7 @@ public static class Program
         return Scene.exceptions == 0 ? 0 : 1;
     }
 
-    static int Window()
+    static int Window(Options opt)
     {
         using var game = new DesktopHost(() =>
         {
@@ -77,7 +77,18 @@ public static class Program
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
         });
+        if (opt.framesGiven || opt.shot != null)
+        {
+            // A fixed run: N frames (and a picture of the last one), then quit.
+            int frame = 0, n = Math.Max(1, opt.frames);
+            game.afterFrame = h =>
+            {
+                frame++;
+                if (frame == n && opt.shot != null) h.CaptureNextFrame(opt.shot);
+                if (frame >= n + 2) Application.Quit();
+            };
+        }
         game.Run();
-        return 0;
+        return Scene.exceptions == 0 ? 0 : 1;
     }
 }
