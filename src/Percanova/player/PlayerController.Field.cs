@@ -153,7 +153,13 @@ public partial class PlayerController
         if (Data.is_state == STATE.FIELD && Data.eventroot.is_story != 1) Data.save();
     }
 
-    void Shake(Vector3 amount) => Tween.ShakePosition(gameObject, amount, 0.4f);
+    // The body shakes, not the creature's root, so the creature itself always rests exactly on its cell.
+    void Shake(Vector3 amount)
+    {
+        var target = BodyRoot != null ? BodyRoot.gameObject : gameObject;
+        Tween.Stop(target, TweenKind.ShakePosition);
+        Tween.ShakePosition(target, amount, 0.4f);
+    }
 
     static void ShowText(int entry, int mode)
     {
