@@ -139,7 +139,7 @@ sealed class UIRenderer
         {
             var line = lines[i];
             if (line.Length == 0) continue;
-            float lw = Fonts.Measure(line, t.fontSize) * sc;
+            float lw = t.LineWidth(i) * sc;
             float x = h == 0 ? pl.center.X - sz.X / 2 : h == 1 ? pl.center.X - lw / 2 : pl.center.X + sz.X / 2 - lw;
             float y = top - i * lineH - (lineH - t.fontSize * sc) * 0.5f;
             var p = ToPx(new N.Vector2(x, y));

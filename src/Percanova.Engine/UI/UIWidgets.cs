@@ -30,6 +30,7 @@ public sealed class UIText : Component, IColored
     float _layoutWidth = -1;
     bool _wrap = true;
     internal readonly List<string> lines = new();
+    internal readonly List<float> lineWidths = new();
     float _preferredWidth;
     public Color color { get; set; } = Color.white;
     public TextAnchor alignment = TextAnchor.UpperLeft;
@@ -60,6 +61,8 @@ public sealed class UIText : Component, IColored
     public float preferredHeight { get { var w = GetComponent<UIRect>()?.size.X ?? 1e6f; Layout(w); return lines.Count * _fontSize * lineSpacing * Fonts.LineFactor; } }
     public int lineCount { get { Layout(GetComponent<UIRect>()?.size.X ?? 1e6f); return lines.Count; } }
     public IReadOnlyList<string> Lines(float width) { Layout(width); return lines; }
+    /// <summary>Width of each laid-out line at the text's own size, in canvas units.</summary>
+    public float LineWidth(int i) => lineWidths[i];
 
     internal void Layout(float width)
     {
@@ -73,6 +76,8 @@ public sealed class UIText : Component, IColored
             if (!_wrap) { lines.Add(para); continue; }
             Wrap(para, width);
         }
+        lineWidths.Clear();
+        foreach (var l in lines) lineWidths.Add(Fonts.Measure(l, _fontSize));
     }
 
     void Wrap(string para, float width)

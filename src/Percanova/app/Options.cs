@@ -9,10 +9,11 @@ public sealed class Options
     public int frames = 60;
     public float minutes = 5;
     public int seed = 1;
-    public string contentDir, bench, error;
+    public string contentDir, bench, error, shot, exportDir;
+    public bool framesGiven;
 
     public const string Usage =
-        "usage: percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S]";
+        "usage: percanova [--content DIR] [--frames N --shot FILE.png | --headless --frames N | --check-content | --export-pictures DIR | --bench NAME | --autoplay --minutes M --seed S]";
 
     public static Options Parse(string[] args)
     {
@@ -25,12 +26,15 @@ public sealed class Options
             {
                 case "--headless": o.headless = true; break;
                 case "--frames":
+                    o.framesGiven = true;
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.frames) || o.frames < 0) o.error = "--frames needs a whole number";
                     break;
                 case "--check-content": o.checkContent = true; break;
                 case "--content": o.contentDir = Next(); if (o.contentDir == null) o.error = "--content needs a folder"; break;
                 case "--bench": o.bench = Next(); if (o.bench == null) o.error = "--bench needs a name"; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--export-pictures": o.exportDir = Next(); if (o.exportDir == null) o.error = "--export-pictures needs a folder"; break;
+                case "--shot": o.shot = Next(); if (o.shot == null) o.error = "--shot needs a file name"; break;
                 case "--minutes":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || o.minutes <= 0) o.error = "--minutes needs a positive number";
                     break;

@@ -21,10 +21,13 @@ public static class Program
         try
         {
             if (opt.checkContent) return CheckContent();
+            if (opt.exportDir != null) return ExportPictures(opt.exportDir);
             if (opt.bench != null) return Bench(opt.bench, args);
+            // Find the font before anything draws or measures text, so a missing one is one clear line.
+            _ = Fonts.FontPath;
             if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
             if (opt.headless) return Headless(opt.frames);
-            return Window();
+            return Window(opt);
         }
         catch (FontMissingException e)
         {
@@ -40,6 +43,24 @@ public static class Program
         foreach (var p in problems) Console.WriteLine(p);
         Console.Error.WriteLine(problems.Count == 0 ? "content: no problems" : $"content: {problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes every generated picture as a PNG (for looking at the art, and for the map editor's tileset).</summary>
+    static int ExportPictures(string dir)
+    {
+        Modules.RegisterContent();
+        int n = 0;
+        foreach (var path in Resources.ImagePaths.OrderBy(p => p, StringComparer.Ordinal).ToList())
+        {
+            var img = Resources.LoadImage(path);
+            if (img == null) continue;
+            var file = Path.Combine(dir, path + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file));
+            File.WriteAllBytes(file, img.EncodePng());
+            n++;
+        }
+        Console.Error.WriteLine($"exported {n} picture(s) to {dir}");
+        return 0;
     }
 
     static int Bench(string name, string[] args)
@@ -69,7 +90,7 @@ public static class Program
         return Scene.exceptions == 0 ? 0 : 1;
     }
 
-    static int Window()
+    static int Window(Options opt)
     {
         using var game = new DesktopHost(() =>
         {
@@ -77,7 +98,18 @@ public static class Program
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
         });
+        if (opt.framesGiven || opt.shot != null)
+        {
+            // A fixed run: N frames (and a picture of the last one), then quit.
+            int frame = 0, n = Math.Max(1, opt.frames);
+            game.afterFrame = h =>
+            {
+                frame++;
+                if (frame == n && opt.shot != null) h.CaptureNextFrame(opt.shot);
+                if (frame >= n + 2) Application.Quit();
+            };
+        }
         game.Run();
-        return 0;
+        return Scene.exceptions == 0 ? 0 : 1;
     }
 }

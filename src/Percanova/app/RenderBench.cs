@@ -48,8 +48,8 @@ public sealed class RenderBench : IBenchmark
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera.main = camGo.AddComponent<Camera>();
-        camGo.transform.position = new Vector3(0, -40, -115);
-        camGo.transform.localEulerAngles = new Vector3(-25, 0, 0);
+        camGo.transform.position = new Vector3(0, -300, -110);
+        camGo.transform.localEulerAngles = new Vector3(-40, 0, 0);
         var blocks = Resources.LoadSprites("Blocks");
         var tiles = Sprite.Slice(Checker(64, 16), 16, 16);
         var glow = Sprite.Slice(Glow(), 16, 16);
@@ -67,7 +67,8 @@ public sealed class RenderBench : IBenchmark
         }
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<UICanvas>();
-        for (int i = 0; i < 100; i++)
+        int texts = Environment.GetEnvironmentVariable("PN_NOTEXT") == null ? 100 : 0;
+        for (int i = 0; i < texts; i++)
         {
             var t = new GameObject("t" + i, canvas.transform);
             var rr = t.AddComponent<UIRect>();

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova.Tests.Engine;
+
+public class TweenTests
+{
+    public static IEnumerable<object[]> AllEases() => Enum.GetValues<Ease>().Select(e => new object[] { e });
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease e)
+    {
+        Assert.Equal(0f, Easing.Apply(e, 0f), 4);
+        Assert.Equal(1f, Easing.Apply(e, 1f), 4);
+    }
+
+    [Theory]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.InOutBack)]
+    public void BackOvershoots(Ease e)
+    {
+        float max = 0;
+        for (int i = 0; i <= 100; i++) max = Math.Max(max, Easing.Apply(e, i / 100f));
+        Assert.True(max > 1.02f);
+    }
+
+    [Fact]
+    public void MoveArrivesAfterDelayAndTimeAndCallsComplete()
+    {
+        var host = TestEnv.FreshEngine();
+        var go = new GameObject("x");
+        bool done = false;
+        Tween.MoveTo(go, new Vector3(10, 0, 0), time: 1f, ease: Ease.Linear, delay: 0.5f, onComplete: () => done = true);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0f, go.transform.position.X, 2);
+        host.StepSeconds(0.5f);
+        Assert.InRange(go.transform.position.X, 4.5f, 5.5f);
+        host.StepSeconds(0.55f);
+        Assert.Equal(10f, go.transform.position.X, 3);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void ValueLoopsRestartAndPingPong()
+    {
+        var host = TestEnv.FreshEngine();
+        var go = new GameObject("x");
+        float restart = -1, ping = -1;
+        Tween.ValueTo(go, 0, 1, 1f, v => restart = v, loop: LoopType.Restart);
+        Tween.ValueTo(go, 0, 1, 1f, v => ping = v, loop: LoopType.PingPong);
+        host.StepSeconds(1.25f);
+        Assert.InRange(restart, 0.2f, 0.3f);
+        Assert.InRange(ping, 0.7f, 0.8f);
+        Assert.Equal(2, Tween.CountOn(go));
+    }
+
+    [Fact]
+    public void LaterMoveTakesOverWhenItsDelayEnds()
+    {
+        var host = TestEnv.FreshEngine();
+        var go = new GameObject("x");
+        // Created first but starting later: once it starts, the long move must give way.
+        Tween.MoveTo(go, new Vector3(0, 50, 0), time: 1f, ease: Ease.Linear, delay: 1f);
+        Tween.MoveTo(go, new Vector3(100, 0, 0), time: 3f, ease: Ease.Linear);
+        host.StepSeconds(3.5f);
+        Assert.Equal(new Vector3(0, 50, 0), go.transform.position);
+        Assert.Equal(0, Tween.CountOn(go));
+    }
+
+    [Fact]
+    public void ShakeReturnsToStartAndStopsWithDestroyedObject()
+    {
+        var host = TestEnv.FreshEngine();
+        var go = new GameObject("x");
+        go.transform.localPosition = new Vector3(1, 2, 3);
+        Tween.ShakePosition(go, new Vector3(0, 4, 0), 0.5f);
+        host.Step(5);
+        Assert.NotEqual(new Vector3(1, 2, 3), go.transform.localPosition);
+        host.StepSeconds(0.6f);
+        Assert.Equal(new Vector3(1, 2, 3), go.transform.localPosition);
+
+        var other = new GameObject("y");
+        Tween.ColorTo(other, Color.clear, 1f);
+        GameObject.Destroy(other);
+        host.Step(2);
+        Assert.Equal(0, Tween.CountOn(other));
+    }
+}
