@@ -23,6 +23,8 @@ public static class Program
             if (opt.checkContent) return CheckContent();
             if (opt.exportDir != null) return ExportPictures(opt.exportDir);
             if (opt.bench != null) return Bench(opt.bench, args);
+            // Find the font before anything draws or measures text, so a missing one is one clear line.
+            _ = Fonts.FontPath;
             if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
             if (opt.headless) return Headless(opt.frames);
             return Window(opt);
