@@ -7,10 +7,9 @@ namespace Percanova;
 public partial class BlockRoot
 {
     public int ID, MVNO, state;
-    public int BleakNumMax2 = 10, DamageNum = 10;
+    public int DamageNum = 10;
     public Vector3 size;
 
     public int BlockBreak(Vector3 pos, float r, int breakNum) => 0;
     public int BlockBreakLine(Vector2 line1, Vector2 line2, float r, int breakNum) => 0;
-    public void RandamBreak(int BreakNum) { }
 }
