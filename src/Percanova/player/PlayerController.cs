@@ -69,7 +69,7 @@ public partial class PlayerController : Behaviour
         if (_trail != null) { _trail.sortingLayerName = "Stage"; _trail.sortingOrder = 2; }
         PowUpRnak = 0;
         PowUpItem = -1;
-        Equip(-1);
+        if (Data.sd != null) Equip(-1);
     }
 
     public override void Update()
@@ -83,6 +83,8 @@ public partial class PlayerController : Behaviour
         else if (isClickArea == 3) isClickArea = 0;
 
         PlaceShadow();
+        // Until start-up has a record there is nothing to walk for.
+        if (Data.sd == null) return;
         UpdateTimeScale(dt);
         if (Data.is_state == STATE.FIELD) FieldTimers();
 
