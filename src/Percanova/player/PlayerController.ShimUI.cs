@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Percanova;
+
+public partial class PlayerController
+{
+    public float time;
+    public Vector3 pos;
+}
