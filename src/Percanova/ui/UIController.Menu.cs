@@ -213,6 +213,8 @@ public partial class UIController
         OpenMenu = 1;
     }
 
+    public void SetLR(int on) => SetLR(on != 0);
+
     public void SetLR(bool bl)
     {
         Left_button.gameObject.SetActive(bl);

@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Percanova;
-
-public partial class PlayerController
-{
-    public float time;
-    public Vector3 pos;
-}
