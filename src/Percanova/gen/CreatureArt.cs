@@ -59,34 +59,36 @@ public sealed class CreatureArt : IContentSource
         var m = new P[Cell, Cell];
         // Feet swing in pairs: front left with back right, then the other pair.
         int swing = frame switch { 0 => 0, 1 => 2, 2 => 0, _ => -2 };
-        Blob(m, 8.5f, 11 - swing, 2.6f, P.Foot);
-        Blob(m, 22.5f, 11 + swing, 2.6f, P.Foot);
-        Blob(m, 9.5f, 24 + swing, 2.6f, P.Foot);
-        Blob(m, 21.5f, 24 - swing, 2.6f, P.Foot);
-        // Tail behind, swaying a pixel with the step.
+        Blob(m, 6.5f, 15 - swing, 2.4f, P.Foot);
+        Blob(m, 24.5f, 15 + swing, 2.4f, P.Foot);
+        Blob(m, 7.5f, 24 + swing, 2.4f, P.Foot);
+        Blob(m, 23.5f, 24 - swing, 2.4f, P.Foot);
+        // Tail behind, swaying with the step.
         int sway = frame is 1 ? 1 : frame is 3 ? -1 : 0;
-        for (int y = 22; y < Cell; y++)
+        for (int y = 24; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
             {
-                float cx = 15.5f + sway * (y - 22) / 6f, dx = x - cx, dy = y - 27.5f;
-                if (dx * dx / 9f + dy * dy / 20f <= 1) m[x, y] = y >= 29 ? P.TailTip : P.Tail;
+                float cx = 15.5f + sway * (y - 24) / 3f, dx = x - cx, dy = y - 28f;
+                if (dx * dx / 6.5f + dy * dy / 14f <= 1) m[x, y] = y >= 30 ? P.TailTip : P.Tail;
             }
-        // Round body, a little longer than wide.
+        // Round body, then the head in front of it.
         for (int y = 0; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
             {
-                float dx = x - 15.5f, dy = y - 16.5f;
-                if (dx * dx / 110f + dy * dy / 100f <= 1) m[x, y] = P.Body;
+                float dx = x - 15.5f, dy = y - 18.5f;
+                if (dx * dx / 90f + dy * dy / 72f <= 1) m[x, y] = P.Body;
+                float hx = x - 15.5f, hy = y - 9f;
+                if (hx * hx / 46f + hy * hy / 40f <= 1) m[x, y] = P.Body;
             }
-        // Ears pointing forward-out at the top corners.
-        Ear(m, 7, 8, -1);
-        Ear(m, 24, 8, 1);
-        // Pale muzzle at the front edge.
-        for (int y = 4; y < 12; y++)
-            for (int x = 10; x < 22; x++)
+        // Small ears at the back corners of the head, pointing out and back.
+        Ear(m, 8, 4, -1);
+        Ear(m, 23, 4, 1);
+        // Pale muzzle at the front of the head.
+        for (int y = 2; y < 9; y++)
+            for (int x = 11; x < 21; x++)
             {
-                float dx = x - 15.5f, dy = y - 8.5f;
-                if (dx * dx / 14f + dy * dy / 9f <= 1 && m[x, y] == P.Body) m[x, y] = P.Muzzle;
+                float dx = x - 15.5f, dy = y - 5f;
+                if (dx * dx / 8f + dy * dy / 5f <= 1 && m[x, y] == P.Body) m[x, y] = P.Muzzle;
             }
 
         for (int y = 0; y < Cell; y++)
@@ -110,13 +112,13 @@ public sealed class CreatureArt : IContentSource
                 img[ox + x, y] = c;
             }
 
-        // Eyes just behind the muzzle, nose at the very front: the facing reads even at a few pixels.
-        Dot(img, ox + 11, 10, Eye); Dot(img, ox + 12, 10, Eye); Dot(img, ox + 11, 11, Eye); Dot(img, ox + 12, 11, Eye);
-        Dot(img, ox + 19, 10, Eye); Dot(img, ox + 20, 10, Eye); Dot(img, ox + 19, 11, Eye); Dot(img, ox + 20, 11, Eye);
-        Dot(img, ox + 11, 10, Shine); Dot(img, ox + 19, 10, Shine);
-        Dot(img, ox + 15, 5, Nose); Dot(img, ox + 16, 5, Nose);
+        // Eyes on the head, nose at its very front: the facing reads even at a few pixels.
+        Dot(img, ox + 11, 8, Eye); Dot(img, ox + 12, 8, Eye); Dot(img, ox + 11, 9, Eye); Dot(img, ox + 12, 9, Eye);
+        Dot(img, ox + 19, 8, Eye); Dot(img, ox + 20, 8, Eye); Dot(img, ox + 19, 9, Eye); Dot(img, ox + 20, 9, Eye);
+        Dot(img, ox + 11, 8, Shine); Dot(img, ox + 19, 8, Shine);
+        Dot(img, ox + 15, 3, Nose); Dot(img, ox + 16, 3, Nose);
         // A darker stripe down the back.
-        for (int y = 14; y < 25; y++) { Dot(img, ox + 15, y, FurShade); Dot(img, ox + 16, y, FurShade); }
+        for (int y = 17; y < 25; y++) { Dot(img, ox + 15, y, FurShade); Dot(img, ox + 16, y, FurShade); }
     }
 
     static Color32 Shade(int x, int y)
@@ -146,18 +148,19 @@ public sealed class CreatureArt : IContentSource
             }
     }
 
-    static void Ear(P[,] m, int tipX, int baseY, int side)
+    static void Ear(P[,] m, int tipX, int tipY, int side)
     {
-        // A triangle from the tip at the top down to a base row, leaning outwards.
-        for (int row = 0; row < 7; row++)
+        // A small triangle with its tip out at the side, widening back towards the head.
+        for (int row = 0; row < 5; row++)
         {
-            int y = baseY - 7 + row + 1;
-            int half = row / 2 + 1;
-            int cx = tipX - side * row / 3;
+            int y = tipY + row;
+            int half = row / 2;
+            int cx = tipX + side * -(row / 2);
             for (int x = cx - half; x <= cx + half; x++)
             {
-                if (x < 0 || x >= Cell || y < 0) continue;
-                m[x, y] = row >= 2 && Math.Abs(x - cx) < half ? P.EarIn : P.Ear;
+                if (x < 0 || x >= Cell || y < 0 || y >= Cell) continue;
+                if (m[x, y] == P.Body) continue;
+                m[x, y] = row >= 2 && x == cx ? P.EarIn : P.Ear;
             }
         }
     }

@@ -26,7 +26,8 @@ public partial class PlayerController
     void CreateShadow()
     {
         if (myShadow != null) return;
-        if (Templates.Has("Enemys/mon_Shadow")) myShadow = Templates.Instantiate("Enemys/mon_Shadow");
+        if (Data.ShadowPrefab != null) myShadow = Data.ShadowPrefab();
+        else if (Templates.Has("Enemys/mon_Shadow")) myShadow = Templates.Instantiate("Enemys/mon_Shadow");
         else
         {
             // Until the shared shadow template exists, a plain dark copy of the body does the same job.

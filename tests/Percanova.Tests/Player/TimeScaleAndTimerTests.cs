@@ -96,4 +96,18 @@ public class TimeScaleAndTimerTests
         rig.host.Step();
         Assert.Equal(bonus, Data.is_bonus);
     }
+
+    [Theory]
+    [InlineData(Key.LeftControl, 10f)]
+    [InlineData(Key.LeftShift, 0.2f)]
+    public void Developer_keys_speed_time_up_or_slow_it_down_while_held(Key key, float scale)
+    {
+        var rig = new PlayerRig();
+        rig.host.KeyDown(key);
+        rig.host.Step();
+        Assert.Equal(scale, Time.timeScale, 4);
+        rig.host.KeyUp(key);
+        rig.host.Step();
+        Assert.Equal(1f, Time.timeScale, 4);
+    }
 }
