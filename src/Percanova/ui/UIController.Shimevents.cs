@@ -14,7 +14,6 @@ public partial class UIController
 
     public void MessageQuake() { }
     public void SetEventGraphic(string mess) { Log.Write("event picture: " + mess); }
-    public void CloseEtcMove() { }
     public void CloseWindow() { }
     public void SetLR(bool bl) { }
     public void UpDownMenu() { }
