@@ -260,3 +260,38 @@ public class MenuTests
         Assert.False(r.ui.YES_button.interactable || r.ui.NO_button.interactable);
     }
 }
+
+public class BackKeyTests
+{
+    static int EventRow(int number) => Array.FindIndex(Data.csv_ev, e => e != null && e.TYPE == 'N' && e.Y_PER == number);
+
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 0, false)]
+    public void The_back_key_and_the_arrow_button_in_a_battle_with_enemies_left_start_event_1(bool backKey, int enemies, bool givesUp)
+    {
+        var r = new UIRig();
+        Assert.True(EventRow(1) >= 0, "the event table has no event 1");
+        Data.is_state = STATE.BATTLE;
+        Data.nEnemyCount = enemies;
+        Data.eventroot.evno = -1;
+        if (backKey) r.host.PressKey(Key.Escape); else r.ui.ZoomCamera();
+        Assert.Equal(givesUp ? STATE.EVENT_1 : STATE.BATTLE, Data.is_state);
+        // The event's rows run from its "N" row on.
+        if (givesUp) Assert.InRange(Data.eventroot.evno, EventRow(1), EventRow(1) + 8);
+        else Assert.Equal(-1, Data.eventroot.evno);
+    }
+
+    [Fact]
+    public void Presses_are_ignored_while_a_panel_slides()
+    {
+        var r = new UIRig();
+        r.ui.ButtonEquip(0);
+        Assert.True(r.ui.domovewin);
+        r.ui.GameEnd();
+        r.ui.ZoomCamera();
+        Assert.Equal(1, r.ui.OpenMenu);
+    }
+}

@@ -12,7 +12,13 @@ public sealed class UIRig
     {
         host = TestGame.Started(2);
         ui = Data.ui;
+        // The opening event has begun: stop it and everything it animates.
+        var ev = Data.eventroot;
+        ev.step = 0; ev.step2 = 0; ev.wait = 0; ev.is_story = 0;
+        Tween.Stop(ui.gameObject);
+        if (Data.sol != null) Data.sol.intensity = 0;
         Data.is_state = STATE.FIELD;
+        Data.nGideNum = 1;   // the field hint has been seen
         ui.meswindow.gameObject.SetActive(false);
         ui.menu_back.gameObject.SetActive(false);
         ui.nextMessage = null;
@@ -21,7 +27,6 @@ public sealed class UIRig
         ui.EventStert = true;
         ui.Face = 0;
         ui.nestFace = 0;
-        if (Data.eventroot != null) Data.eventroot.is_story = 0;
         if (Data.playercontroller != null) Data.playercontroller.time = 0;
         // The tables in the language asked for, whatever the machine's language is.
         Data.sd.etc[5] = (byte)(english ? 11 : 10);
