@@ -4,7 +4,6 @@ namespace Percanova;
 
 public partial class EventRoot
 {
-    public int battle_num;
     public GameObject Battle_BackBmp;
 
     /// <summary>Until the marker layout lands: the event layer as loaded, redrawn.</summary>
