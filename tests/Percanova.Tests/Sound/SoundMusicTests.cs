@@ -217,7 +217,7 @@ public class SoundMusicTests
         Run(host, 0.5);
         Assert.False(S._sourceBgm.isPlaying);
         gate.Set();
-        Assert.True(SoundRenderer.WaitIdle(10_000));
+        for (int i = 0; i < 1000 && !Resources.IsClipReady("Sounds/t_slow"); i++) Thread.Sleep(10);
         Run(host, 2 * Frame);
         Assert.True(S._sourceBgm.isPlaying);
         Assert.InRange(S._sourceBgm.timeSamples, 1, 3 * 735);

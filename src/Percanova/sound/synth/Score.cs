@@ -110,7 +110,7 @@ public sealed class Score
             else if (Math.Abs(len - first) > 1e-6)
                 throw new ContentException(name, line, $"voice is {len.ToString(Inv)} beats long, the first voice {first.ToString(Inv)}");
         }
-        if (first <= 0) throw new ContentException(name, voices[0].line, "score is empty");
+        if (first <= 0 || sc.notes.Count == 0) throw new ContentException(name, voices[0].line, "score is empty");
         sc.beats = first;
         return sc;
     }

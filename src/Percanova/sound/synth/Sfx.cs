@@ -147,7 +147,7 @@ public static class Sfx
         return b;
     }
 
-    static float[] Bounce() { var b = Buf(0.07); Tone(b, 0, 0.06, Wave.Sine, 1900, 1700, 0.7, 55); Tone(b, 0, 0.05, Wave.Sine, 950, 900, 0.4, 50); return b; }
+    static float[] Bounce() { var b = Buf(0.05); Tone(b, 0, 0.045, Wave.Sine, 2600, 2300, 0.7, 70); Tone(b, 0, 0.04, Wave.Triangle, 1300, 1200, 0.4, 60); return b; }
 
     static float[] Heal()
     {
