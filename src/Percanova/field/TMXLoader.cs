@@ -58,7 +58,7 @@ public partial class TMXLoader : Behaviour
         if (ij < 0 || ij > WINDOW_CELLS) return;
         if (ij == WINDOW_CELLS)
         {
-            if (Data.eventroot != null) Data.eventroot.SetMapChipSUB();
+            // The town rules would lay out the variable markers of the event layer here (SetMapChipSUB).
             update_chip();
             return;
         }

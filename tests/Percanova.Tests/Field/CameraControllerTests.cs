@@ -46,7 +46,7 @@ public class CameraControllerTests
     {
         var (host, cam) = Field();
         Data.eventroot = new GameObject("ev").AddComponent<EventRoot>();
-        Data.eventroot.Battle_BackBmp = new GameObject("BG", Camera.main.transform);
+        Data.eventroot.Battle_BackBmp = new GameObject("BG", Camera.main.transform).AddComponent<SpriteRenderer>();
         Data.is_state = STATE.BATTLE;
         Data.map.SetActive(false);
         Data.fCameraQuake = 0.2f; Data.fCameraQuakeVec = new Vector3(0, 1, 0); Data.fCameraQuakeTime = 0.5f;
