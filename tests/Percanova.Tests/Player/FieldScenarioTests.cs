@@ -26,6 +26,9 @@ public class FieldScenarioTests
         int x = Data.PosX, y = Data.PosY;
         uint moves = Data.sd.move_num;
         Assert.Equal(0, Data.GetFlag(x + 64 * (y - 1)));
+        Assert.True(PlayerController.IsWalkable(Data.mapdata.layer.Get(x, y - 1)));
+        // The cell may lie in an encounter area; this walk is about the step, so nothing waits there.
+        Data.mapdata.layer2.Set(x, y - 1, 0);
 
         host.PointerDown(270, 480); host.Step();
         host.PointerMove(270, 560); host.Step();
