@@ -243,6 +243,7 @@ public partial class EffectController : Behaviour
         var c = s.color;
         if (time > lifetime - endtime) { c.a = alpha * (lifetime - time) / endtime; s.color = c; }
         else if (time < starttime) { c.a = alpha * time / starttime; s.color = c; }
+        else if (starttime > 0 && c.a != alpha) { c.a = alpha; s.color = c; }
     }
 
     void Motion(float dt)

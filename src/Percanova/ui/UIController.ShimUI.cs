@@ -1,0 +1,6 @@
+namespace Percanova;
+
+public partial class UIController
+{
+    public void SetStatusWin() { }
+}
