@@ -6,7 +6,7 @@ namespace Percanova.Engine;
 /// </summary>
 public static class AudioMixer
 {
-    struct Voice { public AudioSource owner; public AudioClip clip; public int pos; public float vol; }
+    struct Voice { public AudioSource owner; public AudioClip clip; public double pos; public float vol, pitch; }
 
     static readonly List<AudioSource> _sources = new();
     static Voice[] _voices = new Voice[64];
@@ -19,12 +19,12 @@ public static class AudioMixer
     internal static void Add(AudioSource s) { lock (_lock) if (!_sources.Contains(s)) _sources.Add(s); }
     internal static void Remove(AudioSource s) { lock (_lock) _sources.Remove(s); }
 
-    internal static void AddOneShot(AudioSource owner, AudioClip c, float vol)
+    internal static void AddOneShot(AudioSource owner, AudioClip c, float vol, float pitch = 1f)
     {
         lock (_lock)
         {
             if (_voiceCount == _voices.Length) Array.Resize(ref _voices, _voices.Length * 2);
-            _voices[_voiceCount++] = new Voice { owner = owner, clip = c, vol = vol };
+            _voices[_voiceCount++] = new Voice { owner = owner, clip = c, vol = vol, pitch = pitch };
         }
     }
 
@@ -47,11 +47,14 @@ public static class AudioMixer
                 if (len == 0) { src.playing = false; continue; }
                 float v = src.volume * masterVolume;
                 double p = src.pos, step = src.pitch;
+                // The loop region: a set end inside the clip, else the whole clip.
+                int end = src.loop && src.loopEndSample > 0 && src.loopEndSample <= len ? src.loopEndSample : len;
+                int start = end < len ? Math.Clamp(src.loopStartSample, 0, end - 1) : 0;
                 for (int i = 0; i < n; i++)
                 {
-                    if (p >= len)
+                    if (p >= end)
                     {
-                        if (src.loop) p -= len;
+                        if (src.loop) p = start + (p - end) % (end - start);
                         else { src.playing = false; p = 0; break; }
                     }
                     if (buf != null) buf[i] += data[(int)p] * v;
@@ -64,10 +67,15 @@ public static class AudioMixer
                 ref var vo = ref _voices[k];
                 var data = vo.clip.samples;
                 float v = vo.vol * (vo.owner?.volume ?? 1f) * masterVolume;
-                int m = Math.Min(n, data.Length - vo.pos);
-                if (buf != null) for (int i = 0; i < m; i++) buf[i] += data[vo.pos + i] * v;
-                vo.pos += m;
-                if (vo.pos >= data.Length || vo.owner == null || vo.owner.gameObject.isDestroyed)
+                double vp = vo.pos, vstep = vo.pitch;
+                int dl = data.Length;
+                for (int i = 0; i < n && vp < dl; i++)
+                {
+                    if (buf != null) buf[i] += data[(int)vp] * v;
+                    vp += vstep;
+                }
+                vo.pos = vp;
+                if (vo.pos >= dl || vo.owner == null || vo.owner.gameObject.isDestroyed)
                     _voices[k] = _voices[--_voiceCount];
             }
             mixedSamples += n;

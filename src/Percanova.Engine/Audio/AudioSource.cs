@@ -7,6 +7,8 @@ public sealed class AudioSource : Component
     public bool loop;
     public float volume = 1f;
     public float pitch = 1f;
+    /// <summary>With loop on and an end above 0, playback wraps from this sample back to loopStartSample.</summary>
+    public int loopStartSample, loopEndSample;
     internal double pos;
     internal bool playing, paused;
 
@@ -30,9 +32,12 @@ public sealed class AudioSource : Component
     public void UnPause() { paused = false; }
 
     /// <summary>Plays a clip over whatever this source plays; several may overlap.</summary>
-    public void PlayOneShot(AudioClip c, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip c, float volumeScale = 1f) => PlayOneShot(c, volumeScale, 1f);
+
+    /// <summary>A one-shot at its own pitch (1 = as recorded).</summary>
+    public void PlayOneShot(AudioClip c, float volumeScale, float pitch)
     {
-        if (c != null) AudioMixer.AddOneShot(this, c, volumeScale);
+        if (c != null) AudioMixer.AddOneShot(this, c, volumeScale, pitch > 0 ? pitch : 1f);
     }
 
     protected internal override void OnAttached() => AudioMixer.Add(this);

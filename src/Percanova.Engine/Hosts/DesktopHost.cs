@@ -50,6 +50,7 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         InactiveSleepTime = TimeSpan.Zero;
         Screen.FullScreenRequested += () => { _gdm.IsFullScreen = Screen.fullScreen; _gdm.ApplyChanges(); };
+        Window.ClientSizeChanged += OnResize;
     }
 
     protected override void Initialize()
@@ -61,6 +62,22 @@ public sealed class DesktopHost : Game
         _ui = new UIRenderer(GraphicsDevice);
         StartAudio();
         _setup();
+    }
+
+    bool _resizing;
+
+    void OnResize(object sender, EventArgs e)
+    {
+        if (_resizing) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _gdm.PreferredBackBufferWidth && b.Height == _gdm.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _gdm.PreferredBackBufferWidth = b.Width;
+        _gdm.PreferredBackBufferHeight = b.Height;
+        _gdm.ApplyChanges();
+        _resizing = false;
+        Layout();
     }
 
     void StartAudio()

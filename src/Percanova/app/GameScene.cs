@@ -30,7 +30,7 @@ public static class GameScene
         data.AddComponent<Data>();
         data.AddComponent<TMXLoader>();
         data.AddComponent<EventRoot>();
-        data.AddComponent<Sound>();
+        Sound.GetInstance();
         camGo.AddComponent<CameraController>();
         effect.AddComponent<EffectRoot>();
         player.AddComponent<PlayerController>();

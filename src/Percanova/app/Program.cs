@@ -21,7 +21,10 @@ public static class Program
         try
         {
             if (opt.checkContent) return CheckContent();
+            if (opt.exportDir != null) return ExportPictures(opt.exportDir);
             if (opt.bench != null) return Bench(opt.bench, args);
+            // Find the font before anything draws or measures text, so a missing one is one clear line.
+            _ = Fonts.FontPath;
             if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
             if (opt.headless) return Headless(opt.frames);
             return Window(opt);
@@ -40,6 +43,24 @@ public static class Program
         foreach (var p in problems) Console.WriteLine(p);
         Console.Error.WriteLine(problems.Count == 0 ? "content: no problems" : $"content: {problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes every generated picture as a PNG (for looking at the art, and for the map editor's tileset).</summary>
+    static int ExportPictures(string dir)
+    {
+        Modules.RegisterContent();
+        int n = 0;
+        foreach (var path in Resources.ImagePaths.OrderBy(p => p, StringComparer.Ordinal).ToList())
+        {
+            var img = Resources.LoadImage(path);
+            if (img == null) continue;
+            var file = Path.Combine(dir, path + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file));
+            File.WriteAllBytes(file, img.EncodePng());
+            n++;
+        }
+        Console.Error.WriteLine($"exported {n} picture(s) to {dir}");
+        return 0;
     }
 
     static int Bench(string name, string[] args)

@@ -1,0 +1,6 @@
+namespace Percanova;
+
+public partial class Data
+{
+    static void ResetStore() { }
+}

@@ -1,0 +1,7 @@
+namespace Percanova;
+
+public partial class TMXLoader
+{
+    public void CreateMapData() { }
+    public void mapload(int ij) { }
+}

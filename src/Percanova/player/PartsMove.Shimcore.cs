@@ -1,0 +1,7 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+public partial class PartsMove : Behaviour
+{
+}

@@ -1,0 +1,43 @@
+using Percanova;
+
+namespace Percanova.Tests.Engine;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--headless --frames 20", null)]
+    [InlineData("--frames x", "--frames needs a whole number")]
+    [InlineData("--frames -1", "--frames needs a whole number")]
+    [InlineData("--content", "--content needs a folder")]
+    [InlineData("--minutes 0", "--minutes needs a positive number")]
+    [InlineData("--bogus", "unknown argument --bogus")]
+    public void ParsesFlagsAndRejectsBadOnes(string line, string error)
+    {
+        var o = Options.Parse(line.Split(' '));
+        Assert.Equal(error, o.error);
+    }
+
+    [Fact]
+    public void HeadlessRunParsesItsFrames()
+    {
+        var o = Options.Parse(new[] { "--content", "/tmp/c", "--headless", "--frames", "20" });
+        Assert.True(o.headless);
+        Assert.Equal(20, o.frames);
+        Assert.Equal("/tmp/c", o.contentDir);
+    }
+
+    [Fact]
+    public void MissingFontIsOneClearMessageNotACrash()
+    {
+        var old = Environment.GetEnvironmentVariable("PERCANOVA_FONT");
+        try
+        {
+            Environment.SetEnvironmentVariable("PERCANOVA_FONT", "/no/such/font.ttf");
+            var (code, output) = WindowTests.RunGame("--headless", "--frames", "2");
+            Assert.Equal(3, code);
+            Assert.Contains("PERCANOVA_FONT names \"/no/such/font.ttf\"", output);
+            Assert.DoesNotContain("   at ", output);
+        }
+        finally { Environment.SetEnvironmentVariable("PERCANOVA_FONT", old); }
+    }
+}
