@@ -109,7 +109,9 @@ sealed class UIRenderer
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
-                var d = new X.Rectangle((int)xs[i], (int)ys[j], (int)(xs[i + 1] - xs[i] + 0.5f), (int)(ys[j + 1] - ys[j] + 0.5f));
+                // Both edges rounded the same way, so neighbouring pieces meet without a seam.
+                int x0 = (int)MathF.Round(xs[i]), y0 = (int)MathF.Round(ys[j]);
+                var d = new X.Rectangle(x0, y0, (int)MathF.Round(xs[i + 1]) - x0, (int)MathF.Round(ys[j + 1]) - y0);
                 var s = new X.Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
                 if (d.Width > 0 && d.Height > 0 && s.Width > 0 && s.Height > 0) _sb.Draw(tex, d, s, col);
             }
@@ -120,6 +122,8 @@ sealed class UIRenderer
         if (t.color.a <= 0) return;
         var lines = t.Lines(pl.size.X);
         float sc = Math.Abs(pl.scale.Y);
+        // A text scaled wider or narrower than tall (English squeezed into a window) keeps its height.
+        float sx = Math.Abs(pl.scale.X) / Math.Max(sc, 1e-6f);
         float size = t.fontSize * sc * _scale;
         if (size < 1) return;
         var font = Fonts.Get(size);
@@ -128,6 +132,7 @@ sealed class UIRenderer
         float total = lines.Count * lineH;
         var sz = pl.size * pl.scale;
         float top;
+        var glyph = new X.Vector2(fix * sx, fix);
         int a = (int)t.alignment;
         int v = a / 3, h = a % 3;
         if (v == 0) top = pl.center.Y + sz.Y / 2;
@@ -139,7 +144,7 @@ sealed class UIRenderer
         {
             var line = lines[i];
             if (line.Length == 0) continue;
-            float lw = t.LineWidth(i) * sc;
+            float lw = t.LineWidth(i) * sc * sx;
             float x = h == 0 ? pl.center.X - sz.X / 2 : h == 1 ? pl.center.X - lw / 2 : pl.center.X + sz.X / 2 - lw;
             float y = top - i * lineH - (lineH - t.fontSize * sc) * 0.5f;
             var p = ToPx(new N.Vector2(x, y));
@@ -147,9 +152,9 @@ sealed class UIRenderer
             {
                 var oc = new X.Color(0, 0, 0, (int)(col.A * 0.8f));
                 float o = Math.Max(1, size / 20);
-                font.DrawText(_sb, line, p + new X.Vector2(o, o), oc, 0f, default, new X.Vector2(fix, fix));
+                font.DrawText(_sb, line, p + new X.Vector2(o, o), oc, 0f, default, glyph);
             }
-            font.DrawText(_sb, line, p, col, 0f, default, new X.Vector2(fix, fix));
+            font.DrawText(_sb, line, p, col, 0f, default, glyph);
         }
     }
 

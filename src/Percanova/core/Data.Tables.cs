@@ -1,3 +1,5 @@
+using Percanova.Engine;
+
 namespace Percanova;
 
 public partial class Data
@@ -29,6 +31,37 @@ public partial class Data
         return a;
     }
 
+    /// <summary>The table suffix of the record's language ("" Japanese, "_en" English), choosing from the system on first use.</summary>
+    public static string TableSuffix()
+    {
+        if (sd == null) return Application.systemLanguage == "Japanese" ? "" : "_en";
+        if (sd.etc[5] < 10)
+        {
+            if (Application.systemLanguage == "Japanese") { sd.etc[5] = 0; return ""; }
+            ui?.SetMessageWidth();
+            sd.etc[5] = 1;
+            return "_en";
+        }
+        if (sd.etc[5] == 11) { ui?.SetMessageWidth(); return "_en"; }
+        return "";
+    }
+
+    /// <summary>Problems found by the last table load (the content check keeps broken tables from a start).</summary>
+    public static List<string> tableErrors = new();
+
+    /// <summary>Reads all five tables in the record's language and replaces the five arrays.</summary>
+    public static void LoadEff_CSV()
+    {
+        var t = TableLoader.LoadAll(TableSuffix());
+        csv_ev = t.csv_ev;
+        csv_item = t.csv_item;
+        txt = t.txt;
+        eff = t.eff;
+        en = t.en;
+        tableErrors = t.errors;
+        foreach (var e in t.errors) Log.Write(e);
+    }
+
     static void ResetTables()
     {
         csv_ev = Array.Empty<CSV_EV>();
@@ -36,5 +69,6 @@ public partial class Data
         en = Empty<CSV_EN>(ENEMY_MAX);
         eff = Empty<CSV_EF>(EFF_MAX);
         txt = EmptyTexts();
+        tableErrors = new();
     }
 }

@@ -144,6 +144,7 @@ public partial class Data : Behaviour
         blockLoad = 0;
         ScreenW = ScreenH = 0;
         ScreenCheck = false;
+        openingEvent = 0;
 
         ResetTables();
         ResetStore();

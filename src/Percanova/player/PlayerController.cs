@@ -1,7 +1,269 @@
+using System.Numerics;
 using Percanova.Engine;
 
 namespace Percanova;
 
+/// <summary>
+/// The player's creature: one finger's input, the step over the field map, the flung slide through a
+/// battle, the tap skill and the game's time scale. Split by concern into PlayerController.*.cs.
+/// </summary>
 public partial class PlayerController : Behaviour
 {
+    public GameObject myShadow;
+    public float speed = 10;
+    public float magnet = 1;
+    public float bound_drag = 1;
+    public float move_drag = 1;
+    public float g_speed = 0;
+    public float minspeed = 2;
+    public float stop_drag = 20;
+    public float waittime = 0.35f;
+    public int MAXHP, MAXMP;
+    public int Str = 10, Def = 10, Int = 10;
+    public int BleakNum = 10;
+    public int PowUpRnak = 0, PowUpItem = -1;
+    public int isHitX = 1, isHitY = 1;
+    public float PowUpTime;
+    public int PowUpType;
+    public float hit_size = 1;
+    public Vector3 mouse_down_pos;
+    public Vector3 old_pos, pos;
+    public Vector3 move_vec;
+    public Vector3 force_vec;
+    public Vector3 len;
+    public float time;
+    public float teme_time;
+    public float skill_time, skill_time2;
+    public float damage_time, muteki_time;
+    public float battle_time;
+    public float TimeScale_time;
+    public float fComboTime;
+    public int nComboNum, doComboOk;
+    public SpriteRenderer BodyRoot;
+    public bool isAttack;
+    /// <summary>0 idle, 1 pressed this frame, 2 held, 3 released this frame.</summary>
+    public byte isClickArea;
+    public byte WeaponType;
+
+    /// <summary>The creature's size on the field; battles shrink it and the event flow brings it back.</summary>
+    public const float FieldScale = 3f;
+
+    // Ticks (100 ns): the creature bonus waits an hour while the game runs.
+    const long BonusWaitTicks = 36_010_000_000L;
+
+    CreatureTrail _trail;
+
+    public override void Awake()
+    {
+        transform.localScale = new Vector3(FieldScale, FieldScale, FieldScale);
+        BuildBody();
+        BuildTouchArea();
+    }
+
+    public override void Start()
+    {
+        teme_time = 0;
+        var body = transform.Find("body");
+        BodyRoot = body?.gameObject.GetComponent<SpriteRenderer>();
+        CreateShadow();
+        if (_trail != null) { _trail.sortingLayerName = "Stage"; _trail.sortingOrder = 2; }
+        PowUpRnak = 0;
+        PowUpItem = -1;
+        if (Data.sd != null) Equip(-1);
+    }
+
+    public override void Update()
+    {
+        float dt = Time.deltaTime;
+
+        // 1. Input state.
+        byte c = isClickArea;
+        bool released = c == 3;
+        if (isClickArea == 1) isClickArea = 2;
+        else if (isClickArea == 3) isClickArea = 0;
+
+        PlaceShadow();
+        // Until start-up has a record there is nothing to walk for.
+        if (Data.sd == null) return;
+        UpdateTimeScale(dt);
+        if (Data.is_state == STATE.FIELD) FieldTimers();
+
+        // 5. The 10-second counter.
+        battle_time += dt;
+        if (battle_time > 10)
+        {
+            battle_time = 0;
+            if (Data.sd?.etc_int != null) Data.sd.etc_int[1]++;
+        }
+
+        // 6. Positions and the camera's cell.
+        pos = old_pos = transform.position;
+        var cam = Camera.main;
+        if (cam != null)
+        {
+            var cp = cam.transform.position;
+            Data.camPosX = (int)((cp.X + 8) * 0.0625f);
+            Data.camPosY = (int)((cp.Y - 8) * 0.0625f);
+        }
+
+        // 7.
+        if (time > 0) time -= dt;
+        CalcComb();
+
+        // 8.
+        if (DeveloperKeys()) return;
+
+        // 9. The tap mark where the finger went down.
+        if (c == 1)
+        {
+            var mp = Input.mousePosition;
+            mouse_down_pos = new Vector3(mp.X, mp.Y, 0);
+            if (cam != null)
+            {
+                var at = cam.ScreenToWorldPoint(new Vector3(mp.X, mp.Y, 10));
+                Data.PlayEffectRnd(EFF_MOVE.TAP, 100, at, 0, 1, Vector3.Zero, 360, 0);
+            }
+        }
+
+        // 10. By top-level state.
+        var st = Data.is_state;
+        if (st == STATE.EVENT_1)
+        {
+            damage_time = 0;
+            if (EventAccepts() && TapThisFrame() && time <= 0)
+            {
+                Data.eventroot.NextEvent(-1);
+                time = 1;
+                Sound.PlaySe("yes", -1);
+            }
+            return;
+        }
+        if ((int)st > 3 || Data.GetFlag(8393) == 1) return;
+        if (st == STATE.BATTLE_START) { FadeOverlay(dt); return; }
+        if (st == STATE.BATTLE || st == STATE.BATTLE_END) { BattleStep(c, released, dt); return; }
+        if (st == STATE.FIELD) FieldStep(c, dt);
+    }
+
+    /// <summary>Inside a dungeon run the second cell layer counts and some rules change.</summary>
+    public static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+
+    /// <summary>A dungeon or a ranked battle: the arena rules of mugen_town_no apply.</summary>
+    static bool ArenaRules => InDungeon || (Data.eventroot != null && Data.eventroot.Enemy_Rank != 0);
+
+    static int ArenaKind => Data.eventroot == null ? 0 : Data.eventroot.mugen_town_no % 5;
+
+    bool PowUpActive(int type) => PowUpType == type && PowUpTime > 0;
+
+    bool EventAccepts() => Data.eventroot != null && Data.eventroot.step != 24 && Data.eventroot.next_ok;
+
+    // A tap advances a message; on the desktop Space and Enter do the same.
+    static bool TapThisFrame() =>
+        Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+
+    void UpdateTimeScale(float dt)
+    {
+        if (TimeScale_time > 0)
+        {
+            TimeScale_time -= dt;
+            Time.timeScale = TimeScale_time > 0 ? 1 - TimeScale_time : 1;
+        }
+        else if (Data.is_state == STATE.BATTLE && ArenaRules)
+        {
+            float s = ArenaKind == 2 ? 1.4f : 1f;
+            s += 0.02f * Data.eventroot.battle_num;
+            Time.timeScale = Math.Min(s, 3f);
+        }
+        else Time.timeScale = 1;
+
+        if (Data.GetFlag(8394) == 1 && Data.sd != null) Time.timeScale = 1 + 0.25f * Data.sd.etc[22];
+    }
+
+    /// <summary>Regeneration and the creature-bonus timer, which run only on the field.</summary>
+    void FieldTimers()
+    {
+        var s = Data.sd;
+        if (s == null) return;
+        long now = Clock.NowTicks;
+        long e = (now - s.time) / 1_000_000;
+        long p = 900 / (s.item[Data.i_TIME_HP] + 3);
+        if (e > p)
+        {
+            if (s.hp < MAXHP && !InDungeon) Data.AddHp((int)(e / p));
+            if (s.mp < MAXMP) Data.AddMp((int)(e / p));
+            s.time = now;
+        }
+
+        if (s.event_num != 26 && s.event_num != 27 && s.move_num >= 30 &&
+            (Data.GetFlag(8343) == 0 || Data.GetFlag(8342) == 1) && Data.is_bonus == 0 &&
+            now - s.neko_time >= BonusWaitTicks)
+            Data.is_bonus = 1;
+    }
+
+    /// <summary>Delete, left Control, left Shift and Tab: the developer's shortcuts. True ends the frame.</summary>
+    bool DeveloperKeys()
+    {
+        if (Input.GetKeyDown(Key.Delete) && Data.Enemy != null)
+            for (int i = 0; i < Data.Enemy.Length; i++)
+            {
+                var en = Data.Enemy[i];
+                if (en == null) continue;
+                Flash(en);
+                en.RandamBreak(en.BleakNumMax + 50);
+            }
+        if (Input.GetKey(Key.LeftControl))
+        {
+            Time.timeScale = 10;
+            if (Data.is_state == STATE.EVENT_1)
+            {
+                damage_time = 0;
+                if (EventAccepts() && time <= 0)
+                {
+                    Data.eventroot.NextEvent(-1);
+                    time = 2;
+                    Sound.PlaySe("yes", -1);
+                }
+                return true;
+            }
+        }
+        else if (Input.GetKey(Key.LeftShift))
+        {
+            Time.timeScale = 0.2f;
+            ReloadTables();
+        }
+        if (Input.GetKeyDown(Key.Tab)) ReloadTables();
+        return false;
+    }
+
+    static void ReloadTables()
+    {
+        // A broken table while editing must not take the running game down; the loader names file and line.
+        try { Data.LoadEff_CSV(); }
+        catch (ContentException e) { Log.Write("tables not reloaded: " + e.Message); }
+    }
+
+    /// <summary>Moves the overlay intensity towards 0 by 2 per second.</summary>
+    static void FadeOverlay(float dt)
+    {
+        var sol = Data.sol;
+        if (sol == null) return;
+        if (sol.intensity > 0) sol.intensity = Math.Max(0, sol.intensity - 2 * dt);
+        else if (sol.intensity < 0) sol.intensity = Math.Min(0, sol.intensity + 2 * dt);
+    }
+
+    /// <summary>Turns the creature about z a fraction of the way to an angle, tilted forward as it goes.</summary>
+    void TurnTowards(float targetZ, float t)
+    {
+        float z = LerpAngle(transform.localEulerAngles.Z, targetZ, t);
+        transform.localEulerAngles = new Vector3(20, 0, z);
+    }
+
+    public static float LerpAngle(float a, float b, float t)
+    {
+        float d = (b - a) % 360f;
+        if (d > 180) d -= 360;
+        if (d < -180) d += 360;
+        return a + d * Math.Clamp(t, 0f, 1f);
+    }
+
+    static float AngleOf(float x, float y) => MathF.Atan2(y, x) * 180f / MathF.PI;
 }

@@ -30,7 +30,10 @@ public sealed partial class Sound
         /// <summary>The clip if it exists by now; never renders on the calling thread.</summary>
         public AudioClip Ready()
         {
-            if (Clip == null && Resources.IsClipReady(ResName)) Clip = Resources.LoadClip(ResName);
+            if (Clip != null) return Clip;
+            if (Resources.IsClipReady(ResName)) Clip = Resources.LoadClip(ResName);
+            // A resource registered after the key (or never asked for yet) gets made now, in the background.
+            else SoundRenderer.Request(ResName, type == eType.Se);
             return Clip;
         }
     }
@@ -71,6 +74,9 @@ public sealed partial class Sound
         {
             _instance = new Sound();
             _instance.CreateSources();
+            // The game plays these two keys without registering them; players expect to hear them.
+            LoadSe("no", "cancel2");
+            LoadSe("enemy_attack", "enemy-shot1");
         }
         return _instance;
     }

@@ -1,6 +1,6 @@
 namespace Percanova;
 
-/// <summary>Behaviour bits of an effect (the effect-table rows carry some of them).</summary>
+/// <summary>Behaviour bits of an effect; the effect-table rows add some of them through their flag letters.</summary>
 [Flags]
 public enum EffFlag
 {

@@ -1,0 +1,137 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+public partial class Data
+{
+    public const string SAVE_KEY = "sd_01";
+
+    static void ResetStore() => SaveStore.Reset();
+
+    /// <summary>Writes the record (with the player's cell) to the store and to disk.</summary>
+    public static void save()
+    {
+        sd.mapx = PosX;
+        sd.mapy = PosY;
+        FileController.Save(SAVE_KEY, sd);
+    }
+
+    /// <summary>The stored record, or null when there is none (or none that is usable).</summary>
+    public static SaveData load() => FileController.Load<SaveData>(SAVE_KEY, IsUsable);
+
+    /// <summary>A record whose tables have the sizes the game indexes; only <c>etc_int</c> may be absent (older records).</summary>
+    public static bool IsUsable(SaveData s) =>
+        Len(s.UraWalk, 32) && Dim(s.TownShop, 64, 6) && Len(s.item, 528) && Len(s.map_flag, FLAG_MAX / 8)
+        && Dim(s.equip, 8, 4) && Dim(s.equip_pos, 8, 4) && Len(s.item_Rank, 528) && Len(s.etc, 32)
+        && (s.etc_int == null || s.etc_int.Length >= 16);
+
+    static bool Len<T>(T[] a, int n) => a != null && a.Length >= n;
+    static bool Dim<T>(T[,] a, int n, int m) => a != null && a.GetLength(0) >= n && a.GetLength(1) >= m;
+
+    /// <summary>Type 0: a new game. Any other type: the finished game starts over and keeps its progress.</summary>
+    public static void ReStart(int type)
+    {
+        if (type == 0)
+        {
+            sd = new SaveData
+            {
+                map_flag = new byte[FLAG_MAX / 8],
+                savedate_ver = 1,
+                item = new byte[528],
+                item_Rank = new byte[528],
+                TownShop = new byte[64, 6],
+                UraWalk = new int[32],
+                equip = new int[8, 4],
+                equip_pos = new byte[8, 4],
+                etc = new byte[32],
+                etc_int = new int[16],
+            };
+            sd.etc[20] = 5;
+            sd.etc[21] = 5;
+            sd.equip[0, 0] = 0;
+            sd.equip[1, 0] = 144;
+            sd.equip[2, 0] = 288;
+            sd.equip[4, 0] = 0;
+            sd.equip[5, 0] = 0;
+            sd.item[0] = 2;
+            sd.item[144] = 2;
+            sd.item[288] = 2;
+            sd.hp = sd.maxhp = 30;
+            sd.mp = sd.maxmp = 30;
+            sd.str = 0; sd.def = 0; sd.spd = 10; sd.sp_skill = 0;
+            sd.move_num = sd.break_num = sd.lvup_num = sd.dungeon_num = sd.crystal_num = sd.event_num = 0;
+            sd.gold = 10;
+            sd.quest_touha = sd.quest_batlle = sd.quest_lvup = sd.quest_dungeon = sd.quest_crystal = 0;
+            RestartCommon();
+            // Removing the creature's part sprites (ResetParts(200)) belongs to the equipment parts, not built yet.
+            return;
+        }
+
+        // Settings and once-only story marks outlive a new cycle.
+        int[] kept = { 8395, 8396, 8397, 8398, 8366, 8372 };
+        var was = new bool[kept.Length];
+        for (int i = 0; i < kept.Length; i++) was[i] = GetFlag(kept[i]) == 1;
+        if (sd.etc[0] <= 98 && GetFlag(8347) == 1) sd.etc[0]++;
+        sd.map_flag = new byte[FLAG_MAX / 8];
+        sd.TownShop = new byte[64, 6];
+        for (int i = 0; i < kept.Length; i++)
+        {
+            if (!was[i]) continue;
+            SetFlag(kept[i]);
+            if (kept[i] == 8366) { SetFlag(760); SetFlag(4856); }
+        }
+        SetFlag(8352);
+        sd.event_num = 0;
+        RestartCommon();
+        sd.etc[1] = 0;
+    }
+
+    static void RestartCommon()
+    {
+        sd.player_rot = 180;
+        long now = Clock.NowTicks;
+        sd.time = sd.inn_time = sd.neko_time = sd.sub_time = now;
+        sd.randam_seed = 3;
+        sd.mapx = 5; sd.mapy = 55;
+        sd.mapx_cp = sd.mapy_cp = -1;
+        int cell = sd.mapx + MAP_X * sd.mapy;
+        SetFlag(cell);
+        SetFlag(cell + MAP_SIZE);
+        SetFlag(3525); SetFlag(7621); SetFlag(3589); SetFlag(7685); SetFlag(3588); SetFlag(7684);
+        SetFlag(8412);
+    }
+
+    public static void AddHp(int num)
+    {
+        sd.hp += num;
+        if (sd.hp <= 0)
+        {
+            sd.hp = 0;
+            int ev = sd.etc[1] == 0 ? 1 : sd.etc[0] != 0 || GetFlag(8347) == 1 ? 32 : 25;
+            eventroot?.DirectEvent(ev);
+        }
+        if (playercontroller != null && sd.hp > playercontroller.MAXHP) sd.hp = playercontroller.MAXHP;
+        ui?.SetHpBar(num);
+    }
+
+    public static void AddMp(int num)
+    {
+        sd.mp += num;
+        if (sd.mp < 0) sd.mp = 0;
+        if (playercontroller != null && sd.mp > playercontroller.MAXMP) sd.mp = playercontroller.MAXMP;
+        ui?.SetGem();
+    }
+
+    public static void AddSp(int num)
+    {
+        if (playercontroller != null && playercontroller.PowUpType == 4) return;
+        sd.sp_skill += num;
+        if (sd.sp_skill < 0) sd.sp_skill = 0;
+        if (sd.sp_skill > 9999)
+        {
+            sd.sp_skill = 10000;
+            // In battle a full gauge opens the town panel (TownOpen), which is not built yet.
+        }
+        ui?.SetSpBar();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Percanova;
-
-public partial class Data
-{
-    static void ResetStore() { }
-}

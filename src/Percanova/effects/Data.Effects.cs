@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+// The effect spawners: each takes the first free pooled effect and sets it up; the volleys fire several
+// over time as timed sequences owned by the caller.
+public partial class Data
+{
+    /// <summary>Index of the first filled, inactive slot of the pool, or -1.</summary>
+    public static int FreeEffect()
+    {
+        var pool = Eff;
+        if (pool == null) return -1;
+        int n = Math.Min(EFFECT_BANK, pool.Length);
+        for (int i = 0; i < n; i++)
+        {
+            var e = pool[i];
+            if (e != null && !e.gameObject.activeSelf) return i;
+        }
+        return -1;
+    }
+
+    static EffectController TakeEffect()
+    {
+        int i = FreeEffect();
+        if (i < 0)
+        {
+            Log.Write("PlayEffect:over");
+            return null;
+        }
+        return Eff[i];
+    }
+
+    public static void PlayEffectDot(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf)
+    {
+        TakeEffect()?.SetEffect(move, userID, pos, new Vector3(0, 0, rotf), new Vector3(sclf, sclf, sclf));
+    }
+
+    /// <summary>Reuses the live effect of the same kind, so a kind spawned every few frames stays one.</summary>
+    public static void PlayEffectOverLoad(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf)
+    {
+        var pool = Eff;
+        if (pool != null)
+        {
+            int n = Math.Min(EFFECT_BANK, pool.Length);
+            for (int i = 0; i < n; i++)
+            {
+                var e = pool[i];
+                if (e != null && e.gameObject.activeSelf && e.movetype == move)
+                {
+                    e.Reset();
+                    e.SetEffect(move, userID, pos, new Vector3(0, 0, rotf), new Vector3(sclf, sclf, sclf));
+                    return;
+                }
+            }
+        }
+        PlayEffectDot(move, userID, pos, rotf, sclf);
+    }
+
+    public static void PlayEffectAtt(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, Transform tr1, Transform tr2)
+    {
+        var e = TakeEffect();
+        if (e == null) return;
+        e.SetEffect(move, userID, pos, new Vector3(0, 0, rotf), new Vector3(sclf, sclf, sclf));
+        if (e.gameObject.activeSelf) e.SetTransform(tr1, tr2);
+    }
+
+    public static void PlayEffectRnd(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, Vector3 posR, float rotfR, float sclfR)
+    {
+        var p = pos + new Vector3(Rand.Range(-posR.X, posR.X), Rand.Range(-posR.Y, posR.Y), Rand.Range(-posR.Z, posR.Z));
+        float r = rotf + Rand.Range(-rotfR, rotfR);
+        float s = sclf + Rand.Range(0f, sclfR);
+        TakeEffect()?.SetEffect(move, userID, p, new Vector3(0, 0, r), new Vector3(s, s, s));
+    }
+
+    public static void PlayEffectCld(EffectController oya)
+    {
+        TakeEffect()?.SetChild(oya);
+    }
+
+    /// <summary>Debris of a broken block; silently skipped when the pool is full.</summary>
+    public static void PlayEffectBlockBlack(Vector3 pos, float rotf, float sclf, Color color)
+    {
+        float r = Rand.Range(0f, 360f);
+        int i = FreeEffect();
+        if (i < 0) return;
+        Eff[i].SetEffect_color(pos, new Vector3(0, 0, r), new Vector3(sclf, sclf, sclf), color);
+    }
+
+    /// <summary>Returns every live effect to the pool (the end of a battle).</summary>
+    public static void DelAllEffect()
+    {
+        var pool = Eff;
+        if (pool == null) return;
+        for (int i = 0; i < pool.Length; i++)
+        {
+            var e = pool[i];
+            if (e != null && e.gameObject.activeSelf) e.Reset();
+        }
+    }
+
+    /// <summary>An enemy's volley: a wind-up glow and warning aura, then num shots fanned at the creature.</summary>
+    public static IEnumerator EffectSet(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float delay, float width)
+    {
+        var e = EffectController.EnemyAt(userID);
+        if (e == null || num <= 0) yield break;
+        float step = Rot / num;
+        pos = e.transform.position;
+        pos.Z = 0;
+        var target = playercontroller != null ? playercontroller.pos : Vector3.Zero;
+        rotf = EffectController.AngleOf(pos - target) + (Rot - step) * -0.5f;
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        e = EffectController.EnemyAt(userID);
+        if (e == null) yield break;
+        if (!Warping(e))
+        {
+            switch (e.MVNO)
+            {
+                case 0: EffectController.Flash(e, new Color(100, 50, 50, 1)); break;
+                case 1: EffectController.Flash(e, new Color(100, 100, 0, 1)); break;
+                case 2: EffectController.Flash(e, new Color(100, 0, 100, 1)); break;
+            }
+        }
+        PlayEffectDot(EFF_MOVE.ENEMY_AURA, userID, pos, rotf, sclf);
+        yield return new WaitForSeconds(0.75f);
+        e = EffectController.EnemyAt(userID);
+        if (e == null || e.state == 3) yield break;
+        EffectController.Flash(e, new Color(100, 0, 0, 1));
+        pos = e.transform.position;
+        pos.Z = 0;
+        Sound.PlaySe("enemy_attack", -1);
+        for (int i = 0; i < num; i++)
+        {
+            e = EffectController.EnemyAt(userID);
+            if (e == null || e.state == 3) yield break;
+            PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
+            if (Interval != 0) yield return new WaitForSeconds(Interval);
+        }
+    }
+
+    // Vanishing and burrowing steps fire without the wind-up glow.
+    static bool Warping(BlockRoot e)
+    {
+        var mv = en != null && e.ID >= 0 && e.ID < en.Length ? en[e.ID]?.MV : null;
+        if (mv == null || e.MVNO < 0 || e.MVNO >= mv.Length) return false;
+        // WARP, MOGURI, MOGURI2, WARP2
+        return mv[e.MVNO] != null && mv[e.MVNO].type is 14 or 15 or 19 or 20;
+    }
+
+    static Vector3 FanPoint(Vector3 pos, float rotf, float step, int i, int num, float width)
+    {
+        if (width == 0) return pos;
+        return pos + EffectController.Rot(new Vector3(width * i - width * (num - 1) * 0.5f, 0, 0), rotf + step * i - 90);
+    }
+
+    /// <summary>The player's volley: num shots fanned from where and the way the caller says.</summary>
+    public static IEnumerator EffectSetPlayer(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float width)
+    {
+        if (num <= 0) yield break;
+        float step = Rot / num;
+        pos.Z = 0;
+        rotf += (Rot - step) * -0.5f;
+        for (int i = 0; i < num; i++)
+        {
+            PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
+            if (Interval != 0) yield return new WaitForSeconds(Interval);
+        }
+    }
+
+    /// <summary>A scattered volley (coin showers), one effect per frame at the least.</summary>
+    public static IEnumerator EffectSetRnd(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, Vector3 posR, float rotfR, float sclfR, int num, float Rot, float Interval)
+    {
+        if (num <= 0) yield break;
+        float step = Rot / num;
+        rotf += (Rot - step) * -0.5f;
+        for (int i = 0; i < num; i++)
+        {
+            PlayEffectRnd(move, userID, pos, rotf + step * i, sclf, posR, rotfR, sclfR);
+            yield return Interval > 0 ? new WaitForSeconds(Interval) : null;
+        }
+    }
+}

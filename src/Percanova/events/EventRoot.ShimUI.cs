@@ -1,0 +1,7 @@
+namespace Percanova;
+
+public partial class EventRoot
+{
+    public void YESEvent() { }
+    public void NOEvent() { }
+}

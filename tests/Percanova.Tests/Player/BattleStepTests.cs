@@ -1,0 +1,129 @@
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova.Tests.Player;
+
+public class BattleStepTests
+{
+    [Theory]
+    [InlineData(40, 0, false)]
+    [InlineData(0, -40, false)]
+    [InlineData(41, 0, true)]
+    [InlineData(-29, 29, true)]   // 41.01 px on a diagonal
+    public void A_release_within_40_pixels_is_a_tap_beyond_it_a_fling(int dx, int dy, bool fling)
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int mp = rig.sd.mp;
+        rig.Drag(dx, dy);
+        if (fling)
+        {
+            Assert.Equal(rig.pc.speed, rig.pc.move_vec.Length(), 3);
+            var dir = Vector3.Normalize(new Vector3(dx, dy, 0));
+            Assert.True(Vector3.Dot(dir, Vector3.Normalize(rig.pc.move_vec)) > 0.999f);
+            Assert.Equal(mp, rig.sd.mp);
+        }
+        else
+        {
+            // The tap used the body part's skill: it cost magic points and threw nothing.
+            Assert.Equal(Vector3.Zero, rig.pc.move_vec);
+            Assert.True(rig.sd.mp < mp);
+        }
+    }
+
+    [Fact]
+    public void The_reversed_fling_setting_throws_the_other_way()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.sd.etc[16] = 1;
+        rig.Drag(100, 0);
+        Assert.True(rig.pc.move_vec.X < -1);
+    }
+
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(1, 10f)]
+    [InlineData(3, 20f)]
+    [InlineData(4, 20f)]
+    public void A_fling_at_speed_10_doubles_under_power_ups_3_and_4(int type, float expected)
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.pc.speed = 10;
+        rig.pc.PowUpType = type;
+        rig.pc.PowUpTime = type == 0 ? 0 : 5;
+        rig.Drag(0, 120);
+        Assert.Equal(expected, rig.pc.move_vec.Length(), 3);
+    }
+
+    [Fact]
+    public void Speed_above_50_is_clamped_to_50()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.pc.speed = 40;
+        rig.pc.PowUpType = 4;
+        rig.pc.PowUpTime = 5;
+        rig.Drag(0, 120);
+        Assert.Equal(80f, rig.pc.move_vec.Length(), 3);
+        rig.host.Step();
+        Assert.Equal(50f, rig.pc.move_vec.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(false, 1.6f, true)]
+    [InlineData(true, 1.6f, false)]   // gravity mode: stops only below √2
+    [InlineData(true, 1.3f, true)]
+    [InlineData(false, 2.1f, false)]
+    public void The_creature_stops_below_minspeed_or_below_its_root_half_in_the_gravity_mode(bool gravity, float v, bool stops)
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        if (gravity) { rig.sd.etc[1] = 5; rig.ev.mugen_town_no = 3; }
+        rig.pc.move_vec = new Vector3(v, 0, 0);
+        rig.pc.isAttack = true;
+        rig.host.Step();
+        Assert.Equal(stops, rig.pc.move_vec == Vector3.Zero);
+        Assert.Equal(!stops, rig.pc.isAttack);
+    }
+
+    [Fact]
+    public void The_creature_bounces_off_the_edge_of_the_play_area()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.pc.move_vec = new Vector3(30, 0, 0);
+        rig.host.StepSeconds(1.5f);
+        var p = rig.pc.transform.position;
+        Assert.InRange(p.X, Data.STAGE_LEFT, Data.STAGE_RIGHT);
+        Assert.True(Data.STAGE_RIGHT > 1 && Data.STAGE_LEFT < -1);
+        // It has reached the right edge and come back.
+        Assert.True(rig.pc.move_vec.X < 0 || rig.pc.move_vec == Vector3.Zero);
+    }
+
+    [Fact]
+    public void The_charge_skill_with_nothing_to_aim_at_leaves_the_creature_where_it_is()
+    {
+        var rig = new PlayerRig();
+        Data.csv_item[0].ETC = -10;
+        rig.EnterBattle();
+        rig.Drag(5, 0);
+        rig.host.Step(5);
+        var p = rig.pc.transform.position;
+        Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y));
+        Assert.Equal(Vector3.Zero, rig.pc.move_vec);
+    }
+
+    [Fact]
+    public void A_tap_without_enough_magic_points_costs_nothing()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.sd.mp = 0;
+        int sp = rig.sd.sp_skill;
+        rig.Drag(3, 3);
+        Assert.Equal(0, rig.sd.mp);
+        Assert.Equal(sp, rig.sd.sp_skill);
+    }
+}

@@ -1,0 +1,254 @@
+using Percanova.Engine;
+using static Percanova.Tests.SoundFixture;
+
+namespace Percanova.Tests;
+
+public class SoundMusicTests
+{
+    const float Frame = 1f / 60f;
+
+    [Fact]
+    public void FadingToTheMusicAlreadyPlayingChangesNothing()
+    {
+        var host = Fresh();
+        Assert.True(Sound.PlayBgm("field"));
+        Run(host, 2);
+        float vol = S._sourceBgm.volume;
+        int pos = S._sourceBgm.timeSamples;
+
+        Assert.False(Sound.StopBgm_Fade(1, "field"));
+        Assert.False(S.IsFadeStopping);
+        Assert.Equal("0", S.nextKey);
+        Run(host, 1.5);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.Equal(vol, S._sourceBgm.volume);
+        Assert.InRange(S._sourceBgm.timeSamples - pos, (int)(1.4 * Rate), (int)(1.6 * Rate));
+    }
+
+    [Fact]
+    public void BattleThenBackToTheFieldResumesWhereItLeftOffWithAOneSecondFadeIn()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("field");
+        Run(host, 1.0);
+        Assert.Equal(1f, S._sourceBgm.volume, 3);
+        Run(host, 41.5);
+        float left = S._sourceBgm.time;
+        Assert.InRange(left, 42.45f, 42.55f);
+
+        Sound.PlayBgm("battle01");
+        Assert.Equal(left, S.field_time, 3);
+        Assert.Equal(0, S._sourceBgm.timeSamples);
+        Run(host, 10);
+        Assert.InRange(S._sourceBgm.time, 9.9f, 10.1f);
+
+        Assert.True(Sound.StopBgm_Fade(1, "field"));
+        Run(host, 0.5);
+        Assert.InRange(S._sourceBgm.volume, 0.45f, 0.55f); // the battle music halfway out
+        Run(host, 0.5 + Frame);
+        // The field music is back at its old place, starting from silence.
+        Assert.Equal("field", S.nowPlayKey);
+        Assert.InRange(S._sourceBgm.time, left, left + 3 * Frame);
+        Assert.InRange(S._sourceBgm.volume, 0f, 0.05f);
+        Run(host, 0.5);
+        Assert.InRange(S._sourceBgm.volume, 0.45f, 0.55f);
+        Run(host, 0.6);
+        Assert.Equal(1f, S._sourceBgm.volume);
+        Assert.False(S.IsFadePlaying);
+        Assert.InRange(S._sourceBgm.time, left + 1.05f, left + 1.2f);
+    }
+
+    [Fact]
+    public void EventMusicBetweenFieldAndBattleDoesNotLoseTheFieldPlace()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("field");
+        Run(host, 20);
+        Sound.PlayBgm("bgm_hutuu");
+        Run(host, 5);
+        Sound.PlayBgm("battle01");
+        Assert.InRange(S.field_time, 19.9f, 20.1f);
+        Sound.PlayBgm("field");
+        Assert.InRange(S._sourceBgm.time, 19.9f, 20.1f);
+    }
+
+    [Fact]
+    public void SetFieldTimeZeroStartsTheFieldMusicFromTheTop()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("field");
+        Run(host, 12);
+        Sound.PlayBgm("battle01");
+        Sound.SetField_Time(0);
+        Sound.PlayBgm("bgm_end");
+        Assert.Equal(0, S._sourceBgm.timeSamples);
+    }
+
+    [Theory]
+    [InlineData(44100, 88200)]
+    [InlineData(0, 30000)]
+    [InlineData(1000, 1001)]
+    public void ALoopEndJumpsBackToTheLoopStartToTheSample(int s, int e)
+    {
+        var host = Fresh();
+        Clip("t_loop", 3);
+        Sound.LoadBgm("loop", "t_loop", s, e);
+        Sound.PlayBgm("loop");
+        int seen = 0;
+        int total = 0;
+        for (int f = 0; f < 300; f++)
+        {
+            host.Step(); Sound._Update();
+            total += 735;
+            int p = S._sourceBgm.timeSamples;
+            Assert.True(p < e, $"position {p} reached the loop end {e}");
+            seen = Math.Max(seen, p);
+        }
+        // 300 frames of 735 samples: where a sample-exact loop must be.
+        long expect = total < e ? total : s + (total - e) % (e - s);
+        Assert.Equal(expect, S._sourceBgm.timeSamples);
+        Assert.True(S._sourceBgm.isPlaying);
+    }
+
+    [Fact]
+    public void ALoopEndOfMinusOnePlaysOnceAndStops()
+    {
+        var host = Fresh();
+        Sound.LoadBgm("once", "t_short", 0, -1);
+        Sound.PlayBgm("once");
+        Assert.False(S._sourceBgm.loop);
+        Assert.Equal(99999999, S.bgm_loop_e);
+        Run(host, 1.9);
+        Assert.True(S._sourceBgm.isPlaying);
+        Run(host, 0.2);
+        Assert.False(S._sourceBgm.isPlaying);
+        Run(host, 3);
+        Assert.False(S._sourceBgm.isPlaying);
+    }
+
+    [Fact]
+    public void ALoopEndOfZeroLoopsTheWholeClip()
+    {
+        var host = Fresh();
+        Sound.LoadBgm("whole", "t_short", 0, 0);
+        Sound.PlayBgm("whole");
+        Run(host, 5);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.InRange(S._sourceBgm.time, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void FadeOutToSilenceStopsAndToUnknownMusicDoesNotComeBack()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("battle01");
+        Assert.True(Sound.StopBgm_Fade(2, "0"));
+        Run(host, 1);
+        Assert.InRange(S._sourceBgm.volume, 0.45f, 0.55f);
+        Run(host, 1.1);
+        Assert.False(S._sourceBgm.isPlaying);
+        Assert.Equal("0", S.nowPlayKey);
+
+        Sound.PlayBgm("battle01");
+        Assert.True(Sound.StopBgm_Fade(0.5f, "never_registered"));
+        Run(host, 1);
+        Assert.False(S._sourceBgm.isPlaying);
+        Assert.Equal("0", S.nowPlayKey);
+    }
+
+    [Fact]
+    public void FadingWhileNothingPlaysStartsTheNextMusicAtOnce()
+    {
+        var host = Fresh();
+        Assert.True(Sound.StopBgm_Fade(1, "battle01"));
+        Run(host, Frame);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.Equal("battle01", S.nowPlayKey);
+        Assert.Equal(1f, S._sourceBgm.volume);
+    }
+
+    [Fact]
+    public void PlayingMusicDuringAFadeOutEndsTheFade()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("bgm_hutuu");
+        Sound.StopBgm_Fade(1, "field");
+        Run(host, 0.5);
+        Sound.PlayBgm("battle01");
+        Run(host, 2);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.Equal("battle01", S.nowPlayKey);
+        Assert.Equal(1f, S._sourceBgm.volume);
+    }
+
+    [Fact]
+    public void StopBgmCallsOffAFadeTowardsOtherMusic()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("bgm_hutuu");
+        Sound.StopBgm_Fade(1, "battle01");
+        Run(host, 0.3);
+        Assert.True(Sound.StopBgm());
+        Run(host, 2);
+        Assert.False(S._sourceBgm.isPlaying);
+        Assert.Equal("0", S.nowPlayKey);
+    }
+
+    [Fact]
+    public void FadesRunOnGameTime()
+    {
+        var host = Fresh();
+        Sound.PlayBgm("battle01");
+        Sound.StopBgm_Fade(1, "0");
+        Time.timeScale = 0.5f;
+        Run(host, 1);
+        Assert.InRange(S._sourceBgm.volume, 0.45f, 0.55f);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void MusicStillBeingMadeIsSilentThenStartsOnceReady()
+    {
+        var host = Fresh();
+        using var gate = new ManualResetEventSlim(false);
+        Resources.RegisterClip("Sounds/t_slow", () => { gate.Wait(10_000); return new AudioClip("slow", new float[Rate * 5]); });
+        Sound.LoadBgm("slow", "t_slow", 0, 0);
+        Assert.True(Sound.PlayBgm("slow"));
+        Run(host, 0.5);
+        Assert.False(S._sourceBgm.isPlaying);
+        gate.Set();
+        for (int i = 0; i < 1000 && !Resources.IsClipReady("Sounds/t_slow"); i++) Thread.Sleep(10);
+        Run(host, 2 * Frame);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.InRange(S._sourceBgm.timeSamples, 1, 3 * 735);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void UnregisteredKeysAreSilentAndReturnFalse(string key)
+    {
+        var host = Fresh();
+        Assert.False(Sound.PlayBgm(key));
+        Assert.False(Sound.PlaySe(key, -1));
+        Assert.False(Sound.PlaySe(key, 1));
+        Run(host, 0.1);
+        Assert.False(S._sourceBgm.isPlaying);
+        Assert.Equal(0, AudioMixer.oneShotCount);
+        Assert.Equal("0", S.nowPlayKey);
+    }
+
+    [Fact]
+    public void AKeyRegisteredWithAMissingResourcePlaysNothing()
+    {
+        var host = Fresh();
+        Sound.LoadBgm("ghost", "no_such_resource", 0, 0);
+        Sound.LoadSe("ghost_se", "no_such_resource");
+        Sound.PlayBgm("ghost");
+        Sound.PlaySe("ghost_se", -1);
+        Run(host, 0.5);
+        Assert.False(S._sourceBgm.isPlaying);
+        Assert.Equal(0, AudioMixer.oneShotCount);
+    }
+}
