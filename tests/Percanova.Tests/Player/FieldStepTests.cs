@@ -107,13 +107,17 @@ public class FieldStepTests
     public void Unexplored_cells_need_15_percent_of_the_hit_points_outside_a_dungeon(int hp, bool dungeon, bool enters)
     {
         var rig = new PlayerRig(10, 10);
+        // An encounter cell of group 1 with one battle row: only a creature strong enough reaches the event check.
+        rig.map.layer2.Set(10, 9, 449);
+        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 1 } } };
+        rig.ev.evno = -1;
         rig.sd.hp = hp;
         if (dungeon) rig.sd.etc[1] = 3;
         rig.host.PressKey(Key.Up);
         rig.host.StepSeconds(0.3f);
-        Assert.Equal(enters ? 9 : 10, Data.PosY);
+        Assert.Equal(enters ? 1 : -1, rig.ev.evno);
         int flag = (dungeon ? 4096 : 0) + 10 + 64 * 9;
-        Assert.Equal(enters ? 1 : 0, Data.GetFlag(flag));
+        Assert.Equal(0, Data.GetFlag(flag));
     }
 
     [Fact]

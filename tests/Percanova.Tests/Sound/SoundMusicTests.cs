@@ -127,6 +127,17 @@ public class SoundMusicTests
     }
 
     [Fact]
+    public void AResumePointPastTheEndOfTheClipWrapsRoundInsteadOfFailing()
+    {
+        var host = Fresh();
+        Sound.SetField_Time(130);
+        Sound.PlayBgm("field");
+        Run(host, 0.5);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.InRange(S._sourceBgm.time, 10.4f, 10.6f);
+    }
+
+    [Fact]
     public void ALoopEndOfZeroLoopsTheWholeClip()
     {
         var host = Fresh();

@@ -1,0 +1,91 @@
+namespace Percanova;
+
+public partial class EventRoot
+{
+    /// <summary>
+    /// Walks the event chain on: the next row runs when it is a continuation row; otherwise the event
+    /// ends (or hands back to the battle flow). With <paramref name="ev_pos"/> ≠ −1 the chain goes on from that row.
+    /// </summary>
+    public void NextEvent(int ev_pos)
+    {
+        if (ev_pos != -1) evno = ev_pos;
+        var next = Row(evno + 1);
+        switch (step)
+        {
+            case 0:
+                if (step2 != 100 && !(next.TYPE == 't' && next.X_CHIP == -1))
+                    Say(null, next.TYPE == 'd' ? -1 : 0);
+                step2 = 0;
+                if (next.X_CHIP == -1) { GoEvent(evno + 1); return; }
+                if (battle_num != 0) { CheckVictory(); return; }
+                EndEvent();
+                return;
+            case 1:
+            case 2:
+            case 3:
+            case 4:
+                // Steps 1 and 2 give gauges 254 and 255, which only refresh the equipment display.
+                Data.ui.ZeroBar((byte)(step - 3));
+                Advance(step + 1);
+                return;
+            case 5:
+                Advance(battle_num_max == -1 || battle_num_max == 0 && (Data.nEnemyLast < 128 || Data.nEnemyLast > 327) ? 6 : 8);
+                return;
+            case 8:
+                Advance(6);
+                return;
+            default:
+                if (next.X_CHIP == -1) GoEvent(evno + 1);
+                return;
+        }
+    }
+
+    void Advance(int nextStep)
+    {
+        wait = 0;
+        step = nextStep;
+        step2 = 0;
+        Say(null, 0);
+    }
+
+    /// <summary>The event is over: back to the field, its music, and the save rules of the story kind.</summary>
+    void EndEvent()
+    {
+        Data.is_state = STATE.FIELD;
+        FieldMusicFade();
+        if (is_story == 1)
+        {
+            Data.save();
+            Say(Data.txt[67], -1);
+        }
+        if (is_story == 2) Data.save();
+        is_story = 0;
+    }
+
+    /// <summary>Starts numbered event <paramref name="event_no"/>; a number with no header row does nothing.</summary>
+    public void DirectEvent(int event_no)
+    {
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+        {
+            var row = ev[i];
+            if (row == null || row.TYPE != 'N' || row.Y_PER != event_no) continue;
+            evno = i;
+            GoEvent(i + 1);
+            Data.is_state = STATE.EVENT_1;
+            return;
+        }
+    }
+
+    /// <summary>The yes button: the chain goes on with the next row, the window stays open.</summary>
+    public void YESEvent()
+    {
+        step = 0;
+        step2 = 100;
+        wait = 0;
+        NextEvent(-1);
+    }
+
+    /// <summary>The no button: the question row names the event to run instead.</summary>
+    public void NOEvent() => DirectEvent(Row(evno).NO);
+}

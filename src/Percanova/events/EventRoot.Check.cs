@@ -1,0 +1,302 @@
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+public partial class EventRoot
+{
+    const long SpotBonusTicks = 2_410_000_000L;
+
+    static int Code(int x, int y) => (ushort)Data.mapdata.layer2.Get(x, y);
+    static int LoadedCode(int x, int y) => (ushort)Data.mapdata.layer2_old.Get(x, y);
+
+    static bool IsBattleCode(int v) => v >= 448 || v == 386 || v == 387 || v == 390 || v == 392;
+
+    /// <summary>False where stepping on the cell would start a battle.</summary>
+    public bool CheckEvent_WalkOk(int x, int y) => !IsBattleCode(Code(x, y));
+
+    /// <summary>
+    /// Reacts to the cell the player has just come to. True: the move stands; false: it is refused
+    /// (the caller puts the player back unless the state changed).
+    /// </summary>
+    public bool CheckEvent()
+    {
+        Data.nEnemyCount = 0;
+        int r = Rand.Range(0, 100);
+        int x = Data.PosX, y = Data.PosY;
+        int v = Code(x, y);
+
+        if (v >= 325 && v <= 336 || v == 385) return StoryCell(v, x, y);
+        switch (v)
+        {
+            case 388:
+            case 389:
+                return SignCell(v == 388 ? 'K' : 'H', x, y);
+            case 391:
+            case 393:
+                return GateCell(x, y);
+            case 417:
+                RunRowAt('b', x, y);
+                return true;
+            case 419:
+                RunRowAt('B', x, y);
+                return true;
+            case 322:
+            case 353:
+            case 354:
+            case 357:
+            case 418:
+            case 420:
+            case 421:
+            case 422:
+            case 423:
+            case 424:
+                FeatureCell(v, x, y);
+                return true;
+        }
+        if (IsBattleCode(v)) { ChooseBattle(v, r, x, y); return false; }
+        return true;
+    }
+
+    /// <summary>First row of <paramref name="type"/> placed on the cell, or −1.</summary>
+    int FindAt(char type, int x, int y, bool availableOnly)
+    {
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+        {
+            var row = ev[i];
+            if (row == null || row.TYPE != type || row.X_CHIP == -1) continue;
+            if (row.X_CHIP != x || row.Y_PER != y) continue;
+            if (availableOnly && CheckFlag(i)) continue;
+            return i;
+        }
+        return -1;
+    }
+
+    void RunRowAt(char type, int x, int y)
+    {
+        int i = FindAt(type, x, y, false);
+        if (i >= 0) GoEvent(i);
+    }
+
+    bool StoryCell(int v, int x, int y)
+    {
+        // Inside a dungeon a placed line names its column negated (−1 stays the continuation mark).
+        int col = InDungeon ? -x : x;
+        int i = FindAt('t', col, y, true);
+        if (i >= 0)
+        {
+            SetEventFlag(i);
+            GoEvent(i);
+            // The town panel would close here (TownClose) once towns are built.
+        }
+        if (v >= 333 || v == 385) return true;
+        Sound.StopBgm_Fade(1f, "0");
+        return false;
+    }
+
+    bool SignCell(char type, int x, int y)
+    {
+        RunRowAt(type, x, y);
+        if (Data.GetFlag(x + Data.MAP_X * y) == 0) Data.playercontroller.time = 0.8f;
+        return true;
+    }
+
+    bool GateCell(int x, int y)
+    {
+        int i = FindAt('X', x, y, true);
+        if (i < 0) return true;
+        var row = Data.csv_ev[i];
+        int have = (int)Data.sd.event_num;
+        if (row.ZOOM > have)
+        {
+            Say(Data.txt[48] + (row.ZOOM - have) + Data.txt[49], -1);
+            return false;
+        }
+        Sound.StopBgm_Fade(1f, "bgm_kioku");
+        // The town panel would close here (TownClose) once towns are built.
+        is_story = (byte)(row.mess.StartsWith('m') ? 3 : 2);
+        SetEventFlag(i);
+        Data.mapdata.update_chip_this(x, y);
+        DirectEvent(row.NO);
+        return true;
+    }
+
+    void FeatureCell(int v, int x, int y)
+    {
+        var sd = Data.sd;
+        Data.mapdata.update_chip_this(x, y);
+        switch (v)
+        {
+            case 322:
+            {
+                int e = GoldRate_EQ();
+                if (sd.gold > 8 * e) DirectEvent(12);
+                else Say(Data.txt[51] + 8 * e + Data.txt[52], -1);
+                break;
+            }
+            case 353:
+            case 357:
+                Data.ui.SetLR(true);
+                if (sd.etc[0] != 0 || Data.GetFlag(8352) == 1)
+                {
+                    // Later cycles have their own signpost line; the gate's price text is no sign.
+                    if (Data.GetFlag(8366) == 1) Say("★" + Data.txt[53], -1);
+                    else Say(Data.txt[50], -6);
+                }
+                else Say(Data.txt[53], -1);
+                break;
+            case 354:
+                CrystalCell(x, y);
+                break;
+            case 418:
+            case 423:
+            case 424:
+                SpotCell(v, x, y);
+                break;
+        }
+    }
+
+    void CrystalCell(int x, int y)
+    {
+        var sd = Data.sd;
+        int d = LoadedCode(x, y);
+        for (int i = 0; i < Data.MAP_SIZE; i++)
+        {
+            int cx = i % Data.MAP_X, cy = i / Data.MAP_X;
+            if (cx == x && cy == y) continue;
+            if (LoadedCode(cx, cy) == d && Data.GetFlag(i) == 0)
+            {
+                Say(Data.txt[54], -1);
+                return;
+            }
+        }
+        if (sd.hp > 0.15f * sd.maxhp) DirectEvent(sd.etc[0] != 0 || Data.GetFlag(8347) == 1 ? 33 : 9);
+        else Say(Data.txt[7], -1);
+    }
+
+    void SpotCell(int v, int x, int y)
+    {
+        var sd = Data.sd;
+        if (sd.move_num >= 30 && Data.is_bonus != 1 && Clock.NowTicks - sd.sub_time >= SpotBonusTicks)
+        {
+            Data.is_bonus = 2;
+            // The town check (CheckTown) would offer the bonus here once towns are built.
+        }
+        var pos = new Vector3(Data.CHIP_SIZE * x, -Data.CHIP_SIZE * y, 0);
+        var pc = Data.playercontroller;
+        switch (v)
+        {
+            case 424:
+            {
+                Data.effectroot.PlayEff_Bounsu(pos, 424);
+                int n = sd.maxhp / 6 + 2 * sd.item[Data.i_MAP_HP];
+                Data.AddHp(n);
+                Say(Data.txt[57] + n + Data.txt[58], -1);
+                pc.time = 0.75f;
+                Sound.PlaySe("heal", -1);
+                break;
+            }
+            case 423:
+            {
+                Data.effectroot.PlayEff_Bounsu(pos, 423);
+                int n = sd.maxmp / 4 + 2 * sd.item[Data.i_MAP_MP];
+                Data.AddMp(n);
+                Say(Data.txt[59] + n + Data.txt[60], -1);
+                pc.time = 0.75f;
+                Sound.PlaySe("heal", -1);
+                break;
+            }
+            case 418:
+            {
+                int g = GoldRate() * (100 + 2 * sd.item[Data.i_MAP_BOX]) * 4 / 100;
+                sd.gold += (uint)g;
+                Data.ui.SetCoin();
+                Sound.PlaySe("money", -1);
+                Say(Data.txt[55] + g + Data.txt[56], -1);
+                StartCoroutine(Data.EffectSetRnd(EFF_MOVE.GOLD_GET, 0, pos, 0, 3, new Vector3(10, 10, 10), 360, 0, 10, 30, 0));
+                pc.time = 0.75f;
+                break;
+            }
+        }
+    }
+
+    /// <summary>Draws the battle of an encounter cell from the "e" rows of its group.</summary>
+    void ChooseBattle(int v, int r, int x, int y)
+    {
+        var sd = Data.sd;
+        if (battle_num_max == 0)
+        {
+            Data.getgold = 0;
+            Data.Bonus_BattleTime = 0;
+            Data.Bonus_DamageCount = 0;
+            Data.Bonus_UseSkill = 0;
+        }
+        int loaded = LoadedCode(x, y);
+        if (v == 390)
+        {
+            v = Rand.Range(449, loaded);
+            battle_num_max = CountBattleRows(v - 448);
+        }
+        Enemy_Rank = 0;
+        if (v == 392)
+        {
+            Enemy_Rank = (byte)(2 * (loaded - 448));
+            v = Rand.Range(449, loaded);
+            mugen_town_no = Rand.Range(1, 5);
+            r += 100;
+        }
+        if (v == 386)
+        {
+            v = loaded;
+            r += 100;
+        }
+        world_lv = 0;
+        if (v == 387)
+        {
+            battle_num_max = 1;
+            v = loaded + 3;
+            if (v >= 467)
+            {
+                world_lv = 1;
+                v = 449 + (v - 448) % 19;
+            }
+            r = 101;
+        }
+        if (InDungeon && Rand.Range(0, 8) == 0) mugen_town_no = Rand.Range(1, 3);
+        // The first few steps of a new game always meet the gentlest row.
+        if (v == 449 && sd.move_num <= 7) r = sd.move_num == 7 ? 80 : 0;
+
+        int group = v - 448, a = 0;
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+        {
+            var row = ev[i];
+            if (row == null || row.TYPE != 'e' || row.X_CHIP != group || CheckFlag(i)) continue;
+            if (battle_num_max <= 1)
+            {
+                a += row.Y_PER;
+                if (a > r) { GoEvent(i); return; }
+            }
+            else
+            {
+                if (a == battle_num) { GoEvent(i); return; }
+                a++;
+            }
+        }
+    }
+
+    int CountBattleRows(int group)
+    {
+        int n = 0;
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+        {
+            var row = ev[i];
+            if (row != null && row.TYPE == 'e' && row.X_CHIP == group && !CheckFlag(i)) n++;
+        }
+        return n;
+    }
+
+    static void Say(string mess, int mode) => Data.ui.SetMessage(mess, mode);
+}

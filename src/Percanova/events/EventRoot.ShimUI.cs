@@ -1,7 +1,0 @@
-namespace Percanova;
-
-public partial class EventRoot
-{
-    public void YESEvent() { }
-    public void NOEvent() { }
-}
