@@ -89,7 +89,7 @@ public partial class BlockRoot
 
     static float CameraZ => Camera.main != null ? Camera.main.transform.position.Z : -6f;
 
-    iEnemyMove Step => Data.en[ID].MV[MVNO];
+    iEnemyMove Step => _mv[MVNO % _mv.Length];
 
     /// <summary>One frame of movement.</summary>
     public void Move()
@@ -153,7 +153,7 @@ public partial class BlockRoot
     /// <summary>Chooses the next movement step by the steps' conditions.</summary>
     public void StepRule()
     {
-        var mv = Data.en[ID].MV;
+        var mv = _mv;
         int n = mv.Length;
         for (int i = 0; i < n; i++)
         {
@@ -521,7 +521,7 @@ public partial class BlockRoot
         transform.position = pos;
         isHit = 0;
 
-        int face = Data.en[ID].ANIME / 20;
+        int face = (Data.en[ID]?.ANIME ?? 0) / 20;
         if (face == 1 || face == 2)
         {
             var dir = face == 1 ? pp - pos : move_vec;

@@ -51,6 +51,18 @@ public partial class BlockRoot : Behaviour
     public GameObject myShadow;
     SpriteRenderer _shadow;
 
+    iEnemyMove[] _mv = Standing;
+
+    /// <summary>What an enemy without movement steps does: it stands and never attacks.</summary>
+    static readonly iEnemyMove[] Standing = { new iEnemyMove { type = 0, e_type = 255 } };
+
+    static iEnemyMove[] MovesOf(CSV_EN row)
+    {
+        if (row.MV != null && row.MV.Length > 0) return row.MV;
+        Log.Write("enemy_table: enemy " + row.ID + " has no movement steps; it stands still");
+        return Standing;
+    }
+
     /// <summary>Cell code of a field boss cell.</summary>
     public const int FieldBossCell = 468;
 
@@ -82,7 +94,7 @@ public partial class BlockRoot : Behaviour
         var s = Data.sd;
         var pc = Data.playercontroller;
         int L = LoadedCode();
-        var row = Data.en[id];
+        var row = Data.en[id] ?? new CSV_EN();
 
         // 1. Level.
         int level = L == FieldBossCell ? 50 : row.LV;
@@ -99,8 +111,8 @@ public partial class BlockRoot : Behaviour
             if (rule == 2) c *= id >= 257 ? 0.75f : id >= 128 ? 0.8f : 0.9f;
             if (rule == 4) ID = id >= 257 ? Rand.Range(257, 279) : Rand.Range(128, 163);
         }
-        var mrow = Data.en[ID];
-        var mv = mrow.MV;
+        var mrow = Data.en[ID] ?? new CSV_EN();
+        var mv = _mv = MovesOf(mrow);
 
         // 3. Movement start.
         int d = Rand.Range(0, 100);
@@ -211,8 +223,7 @@ public partial class BlockRoot : Behaviour
     public IEnumerator AnimeSet()
     {
         yield return new WaitForSeconds(Rand.Range(0f, 2f));
-        var row = Data.en[ID];
-        var anime = (EnemyAnime)(row.ANIME % 20);
+        var anime = (EnemyAnime)((Data.en[ID]?.ANIME ?? 0) % 20);
         switch (anime)
         {
             case EnemyAnime.ROLLING: Additive(Kind.Rotate, new Vector3(0, 0, 360), 2, Ease.Linear, LoopType.Restart); break;

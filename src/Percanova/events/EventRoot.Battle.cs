@@ -375,7 +375,7 @@ public partial class EventRoot
         if (Camera.main != null)
             Tween.MoveTo(Camera.main.gameObject, new Vector3(16 * Data.PosX, -16 * Data.PosY + Data.DEF_CAM_Y, Data.DEF_CAM_Z), 1.5f, Ease.InOutQuad);
         Data.map?.SetActive(true);
-        if (Battle_BackBmp != null) Tween.ColorTo(Battle_BackBmp, Color.clear, 1.5f);
+        if (Battle_BackBmp != null) Tween.ColorTo(Battle_BackBmp.gameObject, Color.clear, 1.5f);
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT_END, 0, Vector3.Zero, 0, 50, Vector3.Zero, 360, 0);
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT_END, 0, Vector3.Zero, 0, 40, Vector3.Zero, 360, 0);
         Data.ui?.SetArrowImage(3);
@@ -424,7 +424,7 @@ public partial class EventRoot
         if (wait <= 1.6f) return;
         wait = 0; step = 0; step2 = 0;
         Data.is_state = STATE.FIELD;
-        Battle_BackBmp?.SetActive(false);
+        if (Battle_BackBmp != null) Battle_BackBmp.enabled = false;
         var s = Data.sd;
         if (kyouteki && s.event_num != 26 && s.event_num != 27 && s.move_num >= 30
             && (Data.GetFlag(8343) == 0 || Data.GetFlag(8342) == 1) && s.dungeon_num > 4

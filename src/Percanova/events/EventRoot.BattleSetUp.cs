@@ -6,7 +6,6 @@ namespace Percanova;
 /// <summary>The set-up of an "e" row: music, enemies, spacing, camera, creature and background.</summary>
 public partial class EventRoot
 {
-    static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
 
     /// <summary>Sets up the battle of event row <paramref name="no"/> and hands over to the battle start step.</summary>
     public void BattleSetUp(int no)
@@ -87,12 +86,14 @@ public partial class EventRoot
         var back = BackBmp();
         if (back != null)
         {
-            var r = back.GetComponent<SpriteRenderer>();
-            if (r != null) { r.sprite = Resources.LoadSprite(BattleBackArt.PathOf(bg)); r.enabled = true; }
-            back.transform.localScale = new Vector3(Rand.Range(0, 2) == 0 ? 1.1f : -1.1f, 1.1f, 1);
-            Tween.MoveTo(back, new Vector3(0, -0.4f, 5.5f), 1.5f, Ease.InOutQuad, local: true);
-            back.SetActive(true);
-            Tween.ColorTo(back, InDungeon ? Color.grey : Color.white, 1.5f);
+            back.sprite = Resources.LoadSprite(BattleBackArt.PathOf(bg));
+            back.sortingLayerName = "Back";
+            var bt = back.transform;
+            bt.localScale = new Vector3(Rand.Range(0, 2) == 0 ? 1.1f : -1.1f, 1.1f, 1);
+            Tween.MoveTo(back.gameObject, new Vector3(0, -0.4f, 5.5f), 1.5f, Ease.InOutQuad, local: true);
+            back.gameObject.SetActive(true);
+            back.enabled = true;
+            Tween.ColorTo(back.gameObject, InDungeon ? Color.grey : Color.white, 1.5f);
         }
 
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT, 0, Vector3.Zero, 0, -1, Vector3.Zero, 360, 0);
@@ -126,16 +127,15 @@ public partial class EventRoot
         return l == null ? 0 : Math.Max(0, (int)l.Get(Data.PosX, Data.PosY));
     }
 
-    /// <summary>The battle background object; made behind the camera's view when the scene has none.</summary>
-    GameObject BackBmp()
+    /// <summary>The battle background at the camera; made there when the scene has none.</summary>
+    SpriteRenderer BackBmp()
     {
-        if (Battle_BackBmp != null && !Battle_BackBmp.isDestroyed) return Battle_BackBmp;
+        if (Battle_BackBmp != null && !Battle_BackBmp.gameObject.isDestroyed) return Battle_BackBmp;
         if (Camera.main == null) return null;
-        Battle_BackBmp = new GameObject("BattleBack", Camera.main.transform);
-        var r = Battle_BackBmp.AddComponent<SpriteRenderer>();
-        r.sortingLayerName = "Back";
-        r.color = Color.clear;
-        Battle_BackBmp.transform.localPosition = new Vector3(0, -0.4f, 5.5f);
+        var go = new GameObject("BattleBack", Camera.main.transform);
+        Battle_BackBmp = go.AddComponent<SpriteRenderer>();
+        Battle_BackBmp.color = Color.clear;
+        go.transform.localPosition = new Vector3(0, -0.4f, 5.5f);
         return Battle_BackBmp;
     }
 }

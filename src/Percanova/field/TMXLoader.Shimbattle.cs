@@ -1,9 +1,0 @@
-namespace Percanova;
-
-// Stand-ins until the map loader lands.
-public partial class TMXLoader
-{
-    public Layer2D layer2_old = new();
-
-    public void update_chip_this(int x, int y) => layer2.Set(x, y, layer2_old.Get(x, y));
-}
