@@ -41,6 +41,9 @@ public sealed class TableLoader
         catch (Exception e) { errors.Add($"{_file}: cannot be read: {e.Message}"); return null; }
     }
 
+    /// <summary>Names the file that problems are reported against (for tables read from a string).</summary>
+    public void SetFile(string name) => _file = name;
+
     static string[] Lines(string text) => text == null ? Array.Empty<string>() : text.Split('\n');
 
     // Windows line ends: the carriage return belongs to the line end, not to the last column's text.

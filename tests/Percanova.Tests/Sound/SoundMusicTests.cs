@@ -234,6 +234,23 @@ public class SoundMusicTests
         Assert.InRange(S._sourceBgm.timeSamples, 1, 3 * 735);
     }
 
+    [Fact]
+    public void ASoundThatFailsToRenderStaysSilentAndIsNotRetried()
+    {
+        var host = Fresh();
+        int calls = 0;
+        Resources.RegisterClip("Sounds/t_broken", () => { Interlocked.Increment(ref calls); throw new InvalidOperationException("bad score"); });
+        Sound.LoadSe("broken", "t_broken");
+        for (int i = 0; i < 200 && !SoundRenderer.failures.Any(f => f.StartsWith("Sounds/t_broken")); i++) Thread.Sleep(10);
+        for (int i = 0; i < 5; i++) Assert.True(Sound.PlaySe("broken", -1));
+        Assert.True(SoundRenderer.WaitIdle(5_000));
+        Run(host, 0.1);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, AudioMixer.oneShotCount);
+        Assert.Contains(SoundRenderer.failures, f => f.Contains("bad score"));
+        Assert.Contains(Log.recent, l => l == "sound: could not make Sounds/t_broken: bad score");
+    }
+
     [Theory]
     [InlineData("nothing")]
     [InlineData("")]
