@@ -25,6 +25,15 @@ public sealed class TableCheck : IContentCheck
     /// </summary>
     public static IEnumerable<string> References(TableLoader t)
     {
+        // Item gains and treasure boxes of the event table give items that must exist.
+        for (int i = 0; i < t.eventLine.Count; i++)
+        {
+            var ev = t.csv_ev[i];
+            if (ev.TYPE is not ('i' or 'B' or 'b')) continue;
+            if (ev.NO < 0 || ev.NO >= t.csv_item.Length || t.csv_item[ev.NO].NAME.Length == 0)
+                yield return $"{t.eventFile}:{t.eventLine[i]}: column 7 (NO): item {ev.NO} is not in {t.itemFile}";
+        }
+
         // Until the enemy table has rows there is nothing to check against (it reports itself as missing).
         if (!t.en.Any(r => r.MV != null)) yield break;
         for (int d = 0; d < t.csv_item.Length; d++)
