@@ -17,6 +17,8 @@ public sealed class TableCheck : IContentCheck
         return list;
     }
 
+    static bool IsItem(TableLoader t, int n) => n >= 0 && n < t.csv_item.Length && t.csv_item[n].NAME.Length > 0;
+
     static bool HasMoves(CSV_EN[] en, int id) => id >= 0 && id < en.Length && en[id].MV != null;
 
     /// <summary>
@@ -29,9 +31,13 @@ public sealed class TableCheck : IContentCheck
         for (int i = 0; i < t.eventLine.Count; i++)
         {
             var ev = t.csv_ev[i];
-            if (ev.TYPE is not ('i' or 'B' or 'b')) continue;
-            if (ev.NO < 0 || ev.NO >= t.csv_item.Length || t.csv_item[ev.NO].NAME.Length == 0)
+            if (ev.TYPE is 'i' or 'B' or 'b' && !IsItem(t, ev.NO))
                 yield return $"{t.eventFile}:{t.eventLine[i]}: column 7 (NO): item {ev.NO} is not in {t.itemFile}";
+            // A shop sells the items of its OBJ list.
+            if (ev.TYPE == 'S' && ev.OBJ != null)
+                for (int k = 0; k < ev.OBJ.Length; k++)
+                    if (!IsItem(t, ev.OBJ[k]))
+                        yield return $"{t.eventFile}:{t.eventLine[i]}: column {9 + k} (OBJ): item {ev.OBJ[k]} is not in {t.itemFile}";
         }
 
         // Until the enemy table has rows there is nothing to check against (it reports itself as missing).

@@ -216,6 +216,8 @@ public class TableTests
     [InlineData("b,2,43,0,0,0,0,6,Treasure box", "events.csv:3: column 7 (NO): item 6 is not in items.csv")]
     [InlineData("i,0,0,0,0,0,0,-1,Nothing", "events.csv:3: column 7 (NO): item -1 is not in items.csv")]
     [InlineData("t,0,0,0,0,0,0,6,A speaker face", null)]
+    [InlineData("S,0,0,0,0,0,0,3,shop,5,53", null)]
+    [InlineData("S,0,0,0,0,0,0,3,shop,5,7", "events.csv:3: column 10 (OBJ): item 7 is not in items.csv")]
     public void Event_rows_may_only_give_items_that_exist(string row, string problem)
     {
         var t = new TableLoader();
