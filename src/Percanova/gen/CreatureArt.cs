@@ -81,8 +81,8 @@ public sealed class CreatureArt : IContentSource
                 if (hx * hx / 46f + hy * hy / 40f <= 1) m[x, y] = P.Body;
             }
         // Small ears at the back corners of the head, pointing out and back.
-        Ear(m, 8, 4, -1);
-        Ear(m, 23, 4, 1);
+        Ear(m, 7, 2, -1);
+        Ear(m, 24, 2, 1);
         // Pale muzzle at the front of the head.
         for (int y = 2; y < 9; y++)
             for (int x = 11; x < 21; x++)
@@ -150,17 +150,18 @@ public sealed class CreatureArt : IContentSource
 
     static void Ear(P[,] m, int tipX, int tipY, int side)
     {
-        // A small triangle with its tip out at the side, widening back towards the head.
-        for (int row = 0; row < 5; row++)
+        // A triangle from its tip out at the side of the head, widening towards the head, pink inside.
+        for (int row = 0; row < 6; row++)
         {
             int y = tipY + row;
-            int half = row / 2;
-            int cx = tipX + side * -(row / 2);
-            for (int x = cx - half; x <= cx + half; x++)
+            int w = row + 1;
+            for (int k = 0; k < w; k++)
             {
+                int x = tipX - side * k + side * (row / 2);
                 if (x < 0 || x >= Cell || y < 0 || y >= Cell) continue;
                 if (m[x, y] == P.Body) continue;
-                m[x, y] = row >= 2 && x == cx ? P.EarIn : P.Ear;
+                bool rim = k == 0 || k == w - 1 || row == 0;
+                m[x, y] = rim ? P.Ear : P.EarIn;
             }
         }
     }

@@ -238,6 +238,7 @@ public sealed partial class Sound
     /// <summary>The per-frame step, on game time so fades follow the time scale.</summary>
     public static void _Update()
     {
+        SoundRenderer.FlushLog();
         var me = _instance;
         if (me == null || me._sourceBgm == null || me._object.isDestroyed) return;
         var src = me._sourceBgm;

@@ -10,7 +10,10 @@ namespace Percanova;
 public static class SoundRenderer
 {
     static readonly ConcurrentQueue<string> _urgent = new(), _normal = new();
+    // Queued or being made; a path leaves when made, so one dropped from the cache later is made again.
     static readonly ConcurrentDictionary<string, byte> _asked = new();
+    // Made once and failed: not tried again, or every play would start another attempt.
+    static readonly ConcurrentDictionary<string, byte> _failed = new();
     static readonly object _lock = new();
     static int _workers, _busy;
     static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -18,12 +21,21 @@ public static class SoundRenderer
     /// <summary>Failures while rendering, as "path: message"; a failed sound stays silent.</summary>
     public static readonly ConcurrentQueue<string> failures = new();
 
+    // The log belongs to the main thread; failures wait here for it.
+    static readonly ConcurrentQueue<string> _toLog = new();
+
+    /// <summary>Writes waiting failure lines to the log; called on the main thread.</summary>
+    public static void FlushLog()
+    {
+        while (_toLog.TryDequeue(out var line)) Log.Write(line);
+    }
+
     /// <summary>True while something is queued or being made.</summary>
     public static bool busy { get { lock (_lock) return _busy > 0 || !_urgent.IsEmpty || !_normal.IsEmpty; } }
 
     public static void Request(string path, bool urgent)
     {
-        if (Resources.IsClipReady(path) || !Resources.HasClip(path) || !_asked.TryAdd(path, 0)) return;
+        if (Resources.IsClipReady(path) || !Resources.HasClip(path) || _failed.ContainsKey(path) || !_asked.TryAdd(path, 0)) return;
         (urgent ? _urgent : _normal).Enqueue(path);
         lock (_lock)
         {
@@ -43,9 +55,17 @@ public static class SoundRenderer
                 if (!_urgent.TryDequeue(out path) && !_normal.TryDequeue(out path)) { _workers--; return; }
                 _busy++;
             }
-            try { Resources.LoadClip(path); }
-            catch (Exception e) { failures.Enqueue(path + ": " + e.Message); Log.Write("sound: could not make " + path + ": " + e.Message); }
-            finally { lock (_lock) _busy--; }
+            try
+            {
+                if (Resources.LoadClip(path) == null) throw new InvalidOperationException("the generator made nothing");
+            }
+            catch (Exception e)
+            {
+                _failed[path] = 0;
+                failures.Enqueue(path + ": " + e.Message);
+                _toLog.Enqueue("sound: could not make " + path + ": " + e.Message);
+            }
+            finally { _asked.TryRemove(path, out _); lock (_lock) _busy--; }
         }
     }
 

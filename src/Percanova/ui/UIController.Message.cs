@@ -246,6 +246,13 @@ public partial class UIController
         meswindow.sprite = window_sprites[p];
     }
 
+    /// <summary>The text's scale follows the language in use, so a change of language mid-game is honoured.</summary>
+    void LanguageScale()
+    {
+        var want = Data.IsEnglish ? TextScaleEnglish : TextScale;
+        if (message.transform.localScale != want) message.transform.localScale = want;
+    }
+
     /// <summary>Wraps the text at <paramref name="visible"/> canvas units, whatever its scale.</summary>
     void TextWrap(float visible) => text_pos.sizeDelta = V(visible / message.transform.localScale.X, text_pos.sizeDelta.Y);
 
@@ -272,6 +279,7 @@ public partial class UIController
     void ApplyLayout(int mode)
     {
         bool en = Data.IsEnglish;
+        LanguageScale();
         var large = V(920, en ? 294 : 260);
         if (mode == 0) { text_pos.sizeDelta = V(StoryWrap, text_pos.sizeDelta.Y); StoryLayout(); return; }
         text_pos.anchoredPosition = V(0, 0);

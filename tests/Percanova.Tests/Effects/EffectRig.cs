@@ -18,6 +18,7 @@ public sealed class EffectRig
     public EffectRig(Vector3? creatureAt = null)
     {
         host = TestEnv.FreshEngine();
+        Log.recent.Clear();
         Data.ResetStatics();
         Modules.ForgetRegistration();
         Modules.RegisterContent();

@@ -41,6 +41,7 @@ public class SoundContentTests
         // Loudness is matched between tracks, and nothing clips.
         Assert.InRange(Synth.Rms(x), 0.10, 0.16);
         Assert.True(x.Max(Math.Abs) < 0.95f);
+        Assert.True(Math.Abs(x.Average()) < 0.01, "the track sits off centre");
         // No click at the seam: the step from the last sample to the first is like any other step.
         double seam = Math.Abs(x[0] - x[^1]);
         var steps = new double[x.Length - 1];

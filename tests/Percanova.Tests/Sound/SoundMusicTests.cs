@@ -127,6 +127,17 @@ public class SoundMusicTests
     }
 
     [Fact]
+    public void AResumePointPastTheEndOfTheClipWrapsRoundInsteadOfFailing()
+    {
+        var host = Fresh();
+        Sound.SetField_Time(130);
+        Sound.PlayBgm("field");
+        Run(host, 0.5);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.InRange(S._sourceBgm.time, 10.4f, 10.6f);
+    }
+
+    [Fact]
     public void ALoopEndOfZeroLoopsTheWholeClip()
     {
         var host = Fresh();
@@ -221,6 +232,23 @@ public class SoundMusicTests
         Run(host, 2 * Frame);
         Assert.True(S._sourceBgm.isPlaying);
         Assert.InRange(S._sourceBgm.timeSamples, 1, 3 * 735);
+    }
+
+    [Fact]
+    public void ASoundThatFailsToRenderStaysSilentAndIsNotRetried()
+    {
+        var host = Fresh();
+        int calls = 0;
+        Resources.RegisterClip("Sounds/t_broken", () => { Interlocked.Increment(ref calls); throw new InvalidOperationException("bad score"); });
+        Sound.LoadSe("broken", "t_broken");
+        for (int i = 0; i < 200 && !SoundRenderer.failures.Any(f => f.StartsWith("Sounds/t_broken")); i++) Thread.Sleep(10);
+        for (int i = 0; i < 5; i++) Assert.True(Sound.PlaySe("broken", -1));
+        Assert.True(SoundRenderer.WaitIdle(5_000));
+        Run(host, 0.1);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, AudioMixer.oneShotCount);
+        Assert.Contains(SoundRenderer.failures, f => f.Contains("bad score"));
+        Assert.Contains(Log.recent, l => l == "sound: could not make Sounds/t_broken: bad score");
     }
 
     [Theory]

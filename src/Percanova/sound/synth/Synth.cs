@@ -120,7 +120,8 @@ public static class Synth
                 v += Blep(phase, dp);
                 double p2 = phase - duty; if (p2 < 0) p2 += 1;
                 v -= Blep(p2, dp);
-                return (float)v;
+                // A narrow pulse sits off centre; take that offset away so envelopes do not thump.
+                return (float)(v - (2 * duty - 1));
             }
             case Wave.Saw: return (float)(2 * phase - 1 - Blep(phase, dp));
             case Wave.Triangle: return (float)(4 * Math.Abs(phase - 0.5) - 1);

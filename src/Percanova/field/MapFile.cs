@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// The field map as read from its TMX text: the first layer element is the ground, the second the event
+/// layer, further layers are read and dropped. Each CSV line after the opening tag is one row; pieces that
+/// are not 16-bit numbers are skipped. Everything that would make the map wrong is collected as
+/// "field_01: line L: what" (fatal ones stop the game from starting).
+/// </summary>
+public sealed class MapFile
+{
+    public TMXLoader.Layer2D ground, upper;
+    public readonly List<string> problems = new();
+    /// <summary>Problems that make the map unusable; the others are warnings about cells that would be misread.</summary>
+    public int fatal;
+
+    const string Name = TMXLoader.MapResource;
+
+    void Problem(int line, string what, bool isFatal = true)
+    {
+        problems.Add(line > 0 ? $"{Name}: line {line}: {what}" : $"{Name}: {what}");
+        if (isFatal) fatal++;
+    }
+
+    public static MapFile Empty(string why)
+    {
+        var f = new MapFile();
+        f.problems.Add(why);
+        f.fatal = 1;
+        return f;
+    }
+
+    public static MapFile Parse(string text)
+    {
+        var f = new MapFile();
+        XDocument doc;
+        try { doc = XDocument.Parse(text, LoadOptions.SetLineInfo | LoadOptions.PreserveWhitespace); }
+        catch (XmlException e)
+        {
+            f.Problem(e.LineNumber, "not well-formed XML: " + FirstSentence(e.Message));
+            return f;
+        }
+        int layers = 0;
+        foreach (var map in doc.Descendants("map"))
+        {
+            foreach (var el in map.Elements())
+            {
+                string n = el.Name.LocalName;
+                if (n != "layer" && n != "layer2") continue;
+                layers++;
+                int line = ((IXmlLineInfo)el).LineNumber;
+                if (!SizeOf(f, el, "width", line, out int w) | !SizeOf(f, el, "height", line, out int h)) continue;
+                if (layers <= 2 && (w != Data.MAP_X || h != Data.MAP_Y))
+                    f.Problem(line, $"layer {layers} is {w} × {h}; the field is {Data.MAP_X} × {Data.MAP_Y}");
+                var l = new TMXLoader.Layer2D();
+                l.Create(w, h);
+                var data = el.Elements().FirstOrDefault();
+                if (data == null) { f.Problem(line, $"layer {layers} has no data"); continue; }
+                if ((string)data.Attribute("encoding") is string enc && enc != "csv")
+                    f.Problem(((IXmlLineInfo)data).LineNumber, $"layer {layers} data is \"{enc}\"; only CSV layers are read");
+                ReadCsv(f, l, data.Value, ((IXmlLineInfo)data).LineNumber, layers);
+                if (layers == 1) f.ground = l;
+                else if (layers == 2) f.upper = l;
+            }
+        }
+        if (layers < 2) f.Problem(0, layers == 0 ? "no layers: the map needs a ground and an event layer" : "only one layer: the event layer is missing");
+        return f;
+    }
+
+    static string FirstSentence(string m)
+    {
+        int i = m.IndexOf(". ", StringComparison.Ordinal);
+        return i > 0 ? m[..i] : m.TrimEnd('.');
+    }
+
+    static bool SizeOf(MapFile f, XElement el, string attr, int line, out int v)
+    {
+        var a = (string)el.Attribute(attr);
+        if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out v)) return true;
+        f.Problem(line, a == null ? $"layer has no {attr}" : $"layer {attr} \"{a}\" is not a whole number");
+        return false;
+    }
+
+    static void ReadCsv(MapFile f, TMXLoader.Layer2D l, string text, int firstLine, int layerNo)
+    {
+        // The line break after the opening tag is row −1, so the grid starts on the next line.
+        int row = -1;
+        int lineNo = firstLine;
+        int rowsSeen = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            int col = 0;
+            bool any = false;
+            foreach (var piece in line.Split(','))
+            {
+                if (short.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out short v))
+                {
+                    l.Set(col, row, v);
+                    col++;
+                    any = true;
+                }
+                else if (piece.Trim().Length > 0)
+                    f.Problem(lineNo, $"layer {layerNo}: \"{piece.Trim()}\" is not a map value (flipped tiles and numbers above 32767 are not used)", false);
+            }
+            if (any)
+            {
+                rowsSeen++;
+                if (row < 0 || row >= l.height) f.Problem(lineNo, $"layer {layerNo}: row {row} is outside the {l.height} rows", false);
+                else if (col != l.width) f.Problem(lineNo, $"layer {layerNo}: row {row} has {col} values, not {l.width}", false);
+            }
+            row++;
+            lineNo++;
+        }
+        if (rowsSeen < l.height) f.Problem(firstLine, $"layer {layerNo}: {rowsSeen} rows of values, not {l.height}", false);
+    }
+
+    /// <summary>Values the sheet cannot show: a ground chip past the 512 plain chips, negative values.</summary>
+    public void CheckValues()
+    {
+        if (ground == null || upper == null) return;
+        for (int y = 0; y < ground.height; y++)
+            for (int x = 0; x < ground.width; x++)
+            {
+                int g = ground.Get(x, y);
+                if (g < 0 || g > MapController.PLAIN_CHIPS) Problem(0, $"ground ({x}, {y}) holds {g}; ground values are 0 to {MapController.PLAIN_CHIPS}", false);
+                int u = upper.Get(x, y);
+                if (u < 0) Problem(0, $"event layer ({x}, {y}) holds {u}; codes are 0 or more", false);
+            }
+    }
+}

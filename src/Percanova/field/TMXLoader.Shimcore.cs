@@ -1,7 +1,0 @@
-namespace Percanova;
-
-public partial class TMXLoader
-{
-    public void CreateMapData() { }
-    public void mapload(int ij) { }
-}

@@ -1,0 +1,127 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests.Field;
+
+public class MapLoaderTests
+{
+    static TMXLoader.Layer2D Numbered()
+    {
+        var l = new TMXLoader.Layer2D();
+        l.Create(64, 64);
+        for (int y = 0; y < 64; y++) for (int x = 0; x < 64; x++) l.Set(x, y, x + 100 * y);
+        return l;
+    }
+
+    [Theory]
+    [InlineData(-3, 70, 0, 63)]
+    [InlineData(70, -1, 63, 0)]
+    [InlineData(64, 64, 63, 63)]
+    [InlineData(10, 20, 10, 20)]
+    public void ReadsOffTheGridClampToTheEdge(int x, int y, int ex, int ey) =>
+        Assert.Equal(ex + 100 * ey, Numbered().Get(x, y));
+
+    [Theory]
+    [InlineData(64, 0)]
+    [InlineData(-1, 5)]
+    [InlineData(3, 64)]
+    public void WritesOffTheGridChangeNothing(int x, int y)
+    {
+        var l = Numbered();
+        var before = (short[])l._vals.Clone();
+        l.Set(x, y, 7);
+        Assert.Equal(before, l._vals);
+    }
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void RowsEndingWithACommaLoadExactly64ValuesPerRow(string nl)
+    {
+        var f = MapFile.Parse(FieldFixture.Tmx((x, y) => x + 1, (x, y) => y + 1, nl: nl));
+        Assert.Empty(f.problems);
+        Assert.Equal(64, f.ground.Get(63, 10));
+        Assert.Equal(1, f.ground.Get(0, 63));
+        Assert.Equal(64, f.upper.Get(5, 63));
+        Assert.Equal(1, f.upper.Get(5, 0));
+    }
+
+    [Fact]
+    public void AFlippedTileIsSkippedShiftsItsRowAndIsReported()
+    {
+        // Tiled sets the top bits for a flipped tile: 2147483649 is tile 1 flipped horizontally.
+        var text = FieldFixture.Tmx((x, y) => x + 1, (x, y) => 0).Replace("\n1,2,3,", "\n2147483649,2,3,");
+        var f = MapFile.Parse(text);
+        Assert.Equal(2, f.ground.Get(0, 0));
+        Assert.Equal(0, f.ground.Get(63, 0));
+        Assert.Contains(f.problems, p => p.StartsWith("field_01: line 6: layer 1: \"2147483649\""));
+        Assert.Contains(f.problems, p => p.Contains("row 0 has 63 values"));
+    }
+
+    public static IEnumerable<object[]> BrokenMaps()
+    {
+        string good = FieldFixture.Tmx((x, y) => 1, (x, y) => 0);
+        int first = good.IndexOf(" </layer>", StringComparison.Ordinal);
+        yield return new object[] { good[..first] + " </layr>" + good[(first + 9)..], "field_01: line 71: not well-formed XML" };
+        yield return new object[] { good.Replace("</map>", ""), "field_01: line 141: not well-formed XML" };
+        yield return new object[] { good.Replace("width=\"64\" height=\"64\">\n  <data", "width=\"6x4\" height=\"64\">\n  <data"), "field_01: line 4: layer width \"6x4\" is not a whole number" };
+        yield return new object[] { FieldFixture.Tmx((x, y) => 1, (x, y) => 0, 32, 64), "field_01: line 4: layer 1 is 32 × 64; the field is 64 × 64" };
+        int cut = good.IndexOf(" <layer name=\"events\"", StringComparison.Ordinal);
+        yield return new object[] { good[..cut] + "</map>\n", "field_01: only one layer: the event layer is missing" };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenMaps))]
+    public void ABrokenMapIsReportedWithItsLine(string text, string expected)
+    {
+        var problems = MapCheck.Problems(text);
+        Assert.True(problems.Any(p => p.StartsWith(expected)), string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void ABrokenMapStopsTheGameFromStarting()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "percanova-map-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "field_01.tmx"), "<map><layer width=\"64\" height=\"64\"><data>");
+        var old = Resources.ContentDir;
+        try
+        {
+            Resources.ContentDir = dir;
+            Assert.Contains(ContentGate.StartupProblems(), p => p.StartsWith("field_01: line 1: not well-formed XML"));
+        }
+        finally { Resources.ContentDir = old; }
+    }
+
+    [Fact]
+    public void TheWindowHas165GroundAnd165UpperCellsAroundTheCamera()
+    {
+        FieldFixture.Fresh(px: 20, py: 30);
+        FieldFixture.BuildWindow();
+        var t = Data.mapdata;
+        Assert.Equal(165, t.map_controller_num);
+        Assert.Equal(165, t.ground_controller_num);
+        Assert.Equal(330, Data.map.transform.childCount);
+        var expected = new HashSet<(int, int)>();
+        for (int x = Data.camPosX - 5; x <= Data.camPosX + 5; x++)
+            for (int y = -Data.camPosY - 7; y <= -Data.camPosY + 7; y++) expected.Add((x, y));
+        foreach (int l in new[] { 0, 1 })
+            Assert.Equal(expected, FieldFixture.Cells().Where(c => c.layer == l).Select(c => (c.x, c.y)).ToHashSet());
+        var cell = FieldFixture.Cell(18, 25, 0);
+        Assert.Equal(new System.Numerics.Vector3(16 * 18, -16 * 25, 0), cell.transform.localPosition);
+        Assert.Equal(t.layer.Get(18, 25) - 1, cell.mapchip);
+    }
+
+    [Fact]
+    public void TheMapIsFinishedOnceAndLaterPassesDoNothing()
+    {
+        FieldFixture.Fresh();
+        FieldFixture.BuildWindow();
+        int before = Data.update;
+        Data.mapdata.mapload(165);
+        int after = Data.update;
+        Assert.True(after > before);
+        for (int i = 166; i < 400; i++) Data.mapdata.mapload(i);
+        Assert.Equal(after, Data.update);
+        Assert.Equal(330, Data.map.transform.childCount);
+    }
+}
