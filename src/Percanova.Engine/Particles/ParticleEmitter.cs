@@ -177,7 +177,7 @@ public sealed class ParticleEmitter : Behaviour
         var tr = _go[i].transform;
         tr.localPosition = q.pos;
         tr.localScale = new Vector3(s, s, 1);
-        tr.localEulerAngles = new Vector3(0, 0, q.rot);
+        if (q.spin != 0 || q.age == 0) tr.localEulerAngles = new Vector3(0, 0, q.rot);
         var c = q.color;
         c.a *= 1 - t * t;
         _sr[i].color = c;

@@ -15,13 +15,22 @@ public sealed class Array2DConverter : JsonConverterFactory
     {
         public override T[,] Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o)
         {
-            var rows = JsonSerializer.Deserialize<T[][]>(ref r, o);
-            if (rows == null) return null;
-            int w = rows.Length == 0 ? 0 : rows[0].Length;
-            var a = new T[rows.Length, w];
-            for (int i = 0; i < rows.Length; i++)
+            if (r.TokenType == JsonTokenType.Null) return null;
+            if (r.TokenType != JsonTokenType.StartArray) throw new JsonException("a table must be an array of rows");
+            var rows = new List<List<T>>();
+            while (r.Read() && r.TokenType != JsonTokenType.EndArray)
             {
-                if (rows[i] == null || rows[i].Length != w) throw new JsonException("rows of a table differ in length");
+                if (r.TokenType != JsonTokenType.StartArray) throw new JsonException("a table row must be an array");
+                var row = new List<T>();
+                // Elements one by one: a byte row must stay numbers, not turn into Base64 text.
+                while (r.Read() && r.TokenType != JsonTokenType.EndArray) row.Add(JsonSerializer.Deserialize<T>(ref r, o));
+                rows.Add(row);
+            }
+            int w = rows.Count == 0 ? 0 : rows[0].Count;
+            var a = new T[rows.Count, w];
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i].Count != w) throw new JsonException("rows of a table differ in length");
                 for (int j = 0; j < w; j++) a[i, j] = rows[i][j];
             }
             return a;

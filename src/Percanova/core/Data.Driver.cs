@@ -51,9 +51,13 @@ public partial class Data
 
         Sound._Update();
 
-        for (int n = 0; n < PASSES_PER_FRAME && blockLoad < BLOCK_BANK; n++) FillPass();
-        if (blockLoad == BLOCK_BANK)
+        if (blockLoad < BLOCK_BANK)
         {
+            for (int n = 0; n < PASSES_PER_FRAME && blockLoad < BLOCK_BANK; n++) FillPass();
+        }
+        else if (blockLoad == BLOCK_BANK)
+        {
+            // The frame after the last pass.
             DEF_CAM_Y = -5;
             blockLoad = BLOCK_BANK + 1;
         }

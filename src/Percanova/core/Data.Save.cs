@@ -107,12 +107,16 @@ public partial class Data
         if (sd.hp <= 0)
         {
             sd.hp = 0;
-            int ev = sd.etc[1] == 0 ? 1 : sd.etc[0] != 0 || GetFlag(8347) == 1 ? 32 : 25;
+            int ev = DefeatEvent();
+            Log.Write("defeat: event " + ev);
             eventroot?.DirectEvent(ev);
         }
         if (playercontroller != null && sd.hp > playercontroller.MAXHP) sd.hp = playercontroller.MAXHP;
         ui?.SetHpBar(num);
     }
+
+    /// <summary>The event that hit points at 0 start: 1 on the field; in a dungeon 32 once the game was finished, else 25.</summary>
+    public static int DefeatEvent() => sd.etc[1] == 0 ? 1 : sd.etc[0] != 0 || GetFlag(8347) == 1 ? 32 : 25;
 
     public static void AddMp(int num)
     {

@@ -20,7 +20,7 @@ public partial class EffectController
         var ws = transform.lossyScale;
         float r = ws.X * 0.35f + 0.1f;
         if (chip_S == -1) r *= 0.3f;
-        var pos = transform.position;
+        var pos = Pos;
         int n = Math.Min(Data.nEnemyCountMAX, Data.Enemy?.Length ?? 0);
         for (int i = 0; i < n; i++)
         {
@@ -67,17 +67,16 @@ public partial class EffectController
     {
         var pc = Data.playercontroller;
         if (pc == null) return;
-        var pos = transform.position;
-        var ws = transform.lossyScale;
         if (FlagC(EffFlag.USE_HIT_BONUS))
         {
             // A bonus is only ever picked up, and only in battle; it never hurts.
             if (Data.is_state != STATE.BATTLE) return;
-            float rr = ws.X * 0.35f + 0.4f;
-            float dx = pc.pos.X - pos.X, dy = pc.pos.Y - pos.Y;
+            var bp = Pos;
+            float rr = transform.lossyScale.X * 0.35f + 0.4f;
+            float dx = pc.pos.X - bp.X, dy = pc.pos.Y - bp.Y;
             if (dx * dx + dy * dy < rr * rr)
             {
-                GrantBonus(pc, pos);
+                GrantBonus(pc, bp);
                 time = lifetime;
                 flag &= ~EffFlag.USE_HIT;
             }
@@ -90,6 +89,8 @@ public partial class EffectController
             return;
         }
         if (pc.muteki_time > 0) return;
+        var pos = Pos;
+        var ws = transform.lossyScale;
         if (FlagC(EffFlag.USE_LINEHIT))
         {
             var h = Rot(new Vector3(transform.localScale.X * 0.3f, 0, 0), AngleZ);
@@ -179,7 +180,7 @@ public partial class EffectController
     {
         var pc = Data.playercontroller;
         if (pc == null || time < starttime || time >= lifetime - endtime) return;
-        var pos = transform.position;
+        var pos = Pos;
         var d = pc.pos - pos;
         float r = transform.lossyScale.X * 0.4f + 0.1f;
         bool touch = MathF.Abs(d.X) < r && MathF.Abs(d.Y) < r && MathF.Abs(d.Z) < 1;

@@ -38,6 +38,8 @@ public partial class EffectController : Behaviour
     // Colour the set-up chose; the fades change only the drawn opacity.
     Color _color = Color.white;
     bool _onCamera;
+    // Sheet frame the sprite shows now, so an unchanged frame is not assigned again.
+    int _frame = -1;
 
     public const float Rad2Deg = 57.29578f;
 
@@ -89,6 +91,7 @@ public partial class EffectController : Behaviour
             sp.enabled = false;
             var sheet = Data.eff_sprites;
             if (sheet != null && sheet.Length > 0) sp.sprite = sheet[0];
+            _frame = 0;
             sp.material = SpriteMaterial.Additive;
         }
     }
@@ -117,7 +120,7 @@ public partial class EffectController : Behaviour
         if (FlagC(EffFlag.USE_ATTACTH))
         {
             var e = EnemyAt(useID);
-            if (e != null) transform.position = e.transform.position;
+            if (e != null) Pos = e.transform.position;
         }
     }
 
@@ -144,8 +147,9 @@ public partial class EffectController : Behaviour
         gameObject.SetActive(true);
         var s = sprite;
         s.enabled = true;
-        if (chip_S != -1) s.sprite = Frame(chip_S);
-        transform.position = pos;
+        if (chip_S != -1) { s.sprite = Frame(chip_S); _frame = chip_S; }
+        else _frame = -1;
+        Pos = pos;
         transform.localScale = scl;
         transform.localEulerAngles = rot;
         // Riding on the camera keeps the effect in its place on the screen while the camera moves.
@@ -196,6 +200,17 @@ public partial class EffectController : Behaviour
 
     float AngleZ => transform.localEulerAngles.Z;
 
+    // An effect is mostly free-standing: its local position is its world position, read without
+    // recomputing the world matrix.
+    Vector3 Pos
+    {
+        get { var t = Tr; return t.parent == null ? t.localPosition : t.position; }
+        set { var t = Tr; if (t.parent == null) t.localPosition = value; else t.position = value; }
+    }
+
+    Transform _tr;
+    Transform Tr => _tr ??= transform;
+
     void SetAngleZ(float z)
     {
         var e = transform.localEulerAngles;
@@ -211,7 +226,8 @@ public partial class EffectController : Behaviour
         if (chip_S != -1)
         {
             int n = chip_E - chip_S + 1;
-            s.sprite = Frame(n > 1 ? chip_S + (int)(time * 30) % n : chip_S);
+            int f = n > 1 ? chip_S + (int)(time * 30) % n : chip_S;
+            if (f != _frame) { _frame = f; s.sprite = Frame(f); }
         }
         if (FlagC(EffFlag.USE_CHILD))
         {
@@ -250,7 +266,7 @@ public partial class EffectController : Behaviour
     {
         var tr = transform;
         if (FlagC(EffFlag.USE_ADD_SCL)) tr.localScale += scale_add * dt;
-        if (FlagC(EffFlag.USE_ADD_POS)) tr.position += pos_add * dt;
+        if (FlagC(EffFlag.USE_ADD_POS)) Pos += pos_add * dt;
         if (FlagC(EffFlag.USE_ADD_ROT)) tr.localEulerAngles += rotate_add * dt;
 
         if (nNn != 0) RowMotion(dt);
@@ -278,7 +294,7 @@ public partial class EffectController : Behaviour
         if (FlagC(EffFlag.USE_ATTACTH))
         {
             var e = EnemyAt(useID);
-            if (e != null) tr.position = e.transform.position;
+            if (e != null) Pos = e.transform.position;
         }
 
         if (movetype == EFF_MOVE.GOLD_GET || movetype == EFF_MOVE.GEM_GET) FlyToCounter();
@@ -287,7 +303,7 @@ public partial class EffectController : Behaviour
 
         if (FlagC(EffFlag.USE_ROT_FLONT))
         {
-            var p = tr.position;
+            var p = Pos;
             if (old_pos != Vector3.Zero)
                 SetAngleZ(AngleOf(old_pos - p) - (movetype == EFF_MOVE.SWORD_THROW ? 90 : 0));
             old_pos = p;
@@ -306,22 +322,24 @@ public partial class EffectController : Behaviour
                 break;
             case 2:
             {
-                var side = Rot(Vector3.UnitX, AngleOf(pos_add) - 90);
-                tr.position += side * (MathF.Sin(time * row.m2 - 30) * row.m1 * dt);
+                // Across the path: the velocity's direction turned by -90 degrees.
+                float len = MathF.Sqrt(pos_add.X * pos_add.X + pos_add.Y * pos_add.Y);
+                var side = len > 0 ? new Vector3(pos_add.Y / len, -pos_add.X / len, 0) : new Vector3(0, -1, 0);
+                Pos += side * (MathF.Sin(time * row.m2 - 30) * row.m1 * dt);
                 break;
             }
             case 3:
-                tr.position -= new Vector3(0, row.m1 * dt * time, 0);
+                Pos -= new Vector3(0, row.m1 * dt * time, 0);
                 break;
             case 4:
-                tr.position += new Vector3(0, row.m1 * dt * time, 0);
+                Pos += new Vector3(0, row.m1 * dt * time, 0);
                 break;
         }
     }
 
     void Bounce()
     {
-        var p = transform.position;
+        var p = Pos;
         float x = p.X, y = p.Y;
         bool fx = false, fy = false;
         if (y > Data.STAGE_UP) { y = Data.STAGE_UP - 0.1f; fy = true; }
@@ -330,19 +348,19 @@ public partial class EffectController : Behaviour
         if (x < Data.STAGE_LEFT) { x = Data.STAGE_LEFT + 0.1f; fx = true; }
         if (!fx && !fy) return;
         pos_add = new Vector3(fx ? -pos_add.X : pos_add.X, fy ? -pos_add.Y : pos_add.Y, 0);
-        transform.position = p + pos_add * 0.05f;
+        Pos = p + pos_add * 0.05f;
         if (movetype == EFF_MOVE.CAT_ATTACK) breakNum = 0;
         if (nNn != 0 && FlagC(EffFlag.USE_CHILD) && Row(nNn)?.special_04 == -1)
         {
             Burst();
-            transform.position = new Vector3(x, y, p.Z);
+            Pos = new Vector3(x, y, p.Z);
         }
     }
 
     // A drifting bomb explodes where it reaches the stage edge.
     void EdgeBomb()
     {
-        var p = transform.position;
+        var p = Pos;
         float x = p.X, y = p.Y;
         float up = Data.STAGE_UP - 0.2f, down = Data.STAGE_DOWN + 0.2f, right = Data.STAGE_RIGHT - 0.2f, left = Data.STAGE_LEFT + 0.2f;
         bool hit = false;
@@ -352,14 +370,14 @@ public partial class EffectController : Behaviour
         if (x < left) { x = left; hit = true; }
         if (!hit) return;
         Burst();
-        transform.position = new Vector3(x, y, p.Z);
+        Pos = new Vector3(x, y, p.Z);
     }
 
     void FlyToCounter()
     {
         var cam = CamPos;
         target_pos = cam + new Vector3(1.6f, 3.6f, 0) * (cam.Z * -0.25f);
-        var d = target_pos - transform.position;
+        var d = target_pos - Pos;
         d.Z = 0;
         float len = d.Length();
         pos_add = len > 0 ? d / len * (len * 4 * time + 1) : Vector3.Zero;
@@ -377,7 +395,7 @@ public partial class EffectController : Behaviour
             var t = FlagC(EffFlag.USE_PLAYER) ? Data.PlayerTarget : CreaturePos;
             target_pos = new Vector3(t.X, t.Y, 0);
         }
-        var d = target_pos - transform.position;
+        var d = target_pos - Pos;
         if (chip_S != -1)
         {
             float z = LerpAngle(AngleZ, AngleOf(d), time * dt * 15);

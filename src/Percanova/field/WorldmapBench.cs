@@ -27,6 +27,35 @@ public sealed class WorldmapBench : IBenchmark
             File.WriteAllBytes(args[o + 1], img.EncodePng());
             Console.WriteLine("written: " + args[o + 1]);
         }
+        int m = Array.IndexOf(args, "--map");
+        if (m >= 0 && m + 1 < args.Length)
+        {
+            Resources.ContentDir ??= Resources.ContentDir;
+            var f = MapFile.Parse(Resources.LoadText(TMXLoader.MapResource));
+            if (f.fatal > 0) { foreach (var p in f.problems) Console.Error.WriteLine(p); return 1; }
+            File.WriteAllBytes(args[m + 1], MapPicture(img, f).EncodePng());
+            Console.WriteLine("written: " + args[m + 1]);
+        }
         return 0;
+    }
+
+    /// <summary>The whole field as one picture, both layers, no fog: a look at the world for its designers.</summary>
+    public static PixelImage MapPicture(PixelImage sheet, MapFile f)
+    {
+        const int C = WorldmapArt.Chip;
+        var outImg = new PixelImage(f.ground.width * C, f.ground.height * C);
+        var chip = new PixelImage(C, C);
+        for (int y = 0; y < f.ground.height; y++)
+            for (int x = 0; x < f.ground.width; x++)
+            {
+                foreach (int v in new[] { (int)f.ground.Get(x, y), f.upper.Get(x, y) })
+                {
+                    if (v <= 0 || v > 448) continue;
+                    int c = v - 1;
+                    chip.Blit(sheet, c % WorldmapArt.Cols * C, c / WorldmapArt.Cols * C, C, C, 0, 0);
+                    outImg.Draw(chip, x * C, y * C);
+                }
+            }
+        return outImg;
     }
 }

@@ -80,7 +80,7 @@ public sealed class WorldmapArt : IContentSource
                 if (o.a == 0 || n == 0) { p[x, y] = o; continue; }
                 float l = (0.3f * r + 0.5f * g + 0.2f * b) / n / 255f;
                 float mr = 0.35f * r / n + 0.65f * (40 + 70 * l), mg = 0.35f * g / n + 0.65f * (48 + 80 * l), mb = 0.35f * b / n + 0.65f * (78 + 110 * l);
-                p[x, y] = C((int)(mr * 0.72f), (int)(mg * 0.72f), (int)(mb * 0.8f), o.a);
+                p[x, y] = C((int)(mr * 0.8f), (int)(mg * 0.82f), (int)(mb * 0.9f), o.a);
             }
     }
 

@@ -24,4 +24,20 @@ public static class TestGame
         host.Step(frames);
         return host;
     }
+
+    /// <summary>
+    /// The program started again on the same data folder (the saved game stays): blank engine and statics,
+    /// the store read again from disk, the scene built; start-up runs on the first Step.
+    /// </summary>
+    public static HeadlessHost Relaunch(int seed = 1)
+    {
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var host = TestEnv.FreshEngine(seed);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+        Log.Reopen();
+        KeyValueStore.Default = null;
+        Data.ResetStatics();
+        GameScene.Build();
+        return host;
+    }
 }

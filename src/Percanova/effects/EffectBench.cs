@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// --bench effects: all 512 pooled effects alive and moving (bouncing, weaving, homing, spinning, curving, animated,
+/// half of them the player's and testing hits) plus particle bursts every few frames and a running glow.
+/// Headless it prints the per-frame update time and bytes allocated per frame; with --window it runs in a
+/// window and prints the draw calls as well (--shot FILE saves the last frame).
+/// </summary>
+public sealed class EffectBench : IBenchmark
+{
+    public string Name => "effects";
+    const int Warmup = 120, Frames = 1200;
+
+    public int Run(string[] args)
+    {
+        return args.Contains("--window") ? Windowed(args) : Headless();
+    }
+
+    int Headless()
+    {
+        Frame.ResetAll();
+        Log.toStderr = false;
+        var host = new HeadlessHost();
+        Build();
+        var times = new double[Frames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < Warmup; i++) Frame1(host, i);
+        GC.Collect();
+        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        int gc0 = GC.CollectionCount(0);
+        for (int i = 0; i < Frames; i++)
+        {
+            sw.Restart();
+            Frame1(host, Warmup + i);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        Array.Sort(times);
+        int live = Data.Eff.Count(e => e.gameObject.activeSelf);
+        int particles = Particles();
+        Console.WriteLine($"effects: {Frames} frames headless, {live} live effects, up to {particles} particles, {Scene.behaviourCount} behaviours");
+        Console.WriteLine($"update time per frame: median {times[Frames / 2]:F3} ms, 95th percentile {times[Frames * 95 / 100]:F3} ms (goal < 0.3 ms)");
+        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1} (goal 0); gen-0 collections: {GC.CollectionCount(0) - gc0}");
+        return 0;
+    }
+
+    int Windowed(string[] args)
+    {
+        string shot = args.SkipWhile(a => a != "--shot").Skip(1).FirstOrDefault();
+        var calls = new List<int>(Frames);
+        var times = new List<double>(Frames);
+        var sw = new Stopwatch();
+        int frame = 0;
+        long alloc0 = 0;
+        using var host = new DesktopHost(Build);
+        host.afterFrame = h =>
+        {
+            Bursts(frame);
+            frame++;
+            if (frame == Warmup) alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > Warmup) { calls.Add(h.drawCalls); times.Add(sw.Elapsed.TotalMilliseconds); }
+            if (shot != null && frame == Warmup + Frames - 1) h.CaptureNextFrame(shot);
+            if (frame >= Warmup + Frames) Application.Quit();
+            sw.Restart();
+        };
+        Application.targetFrameRate = 1000;
+        host.IsFixedTimeStep = false;
+        sw.Start();
+        host.Run();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        times.Sort();
+        Console.WriteLine($"effects: {Frames} frames in a window, {host.spritesDrawn} sprites drawn");
+        Console.WriteLine($"median whole frame time: {times[times.Count / 2]:F3} ms");
+        Console.WriteLine($"draw calls per frame: {calls.Max()} (max), {calls.Min()} (min)");
+        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1}");
+        return 0;
+    }
+
+    static void Frame1(HeadlessHost host, int i)
+    {
+        Bursts(i);
+        host.Step();
+    }
+
+    static EffectRoot _root;
+    static GameObject _glowOn;
+
+    static void Bursts(int i)
+    {
+        if (_root == null) return;
+        if (i % 12 == 0) _root.PlayEff_Break(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0));
+        if (i % 12 == 4) _root.PlayEff_Damage(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0));
+        if (i % 12 == 8) _root.PlayEff_Bounsu(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0), i % 24 == 8 ? 420 : 423);
+        if (i % 300 == 0) _root.PlayEff_Attack(_glowOn, 4.5f, 0);
+        _glowOn.transform.position = new Vector3(MathF.Sin(i * 0.02f) * 5, MathF.Cos(i * 0.03f) * 3, 0);
+    }
+
+    static int Particles()
+    {
+        int n = 0;
+        foreach (var o in Scene.objects) if (o.name.EndsWith("/p", StringComparison.Ordinal) && o.activeSelf) n++;
+        return n;
+    }
+
+    static void Build()
+    {
+        Data.ResetStatics();
+        Modules.RegisterContent();
+        Rand.Seed(7);
+        Data.eff_sprites = Resources.LoadSprites(EffectArt.Sheet);
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        Camera.main = camGo.AddComponent<Camera>();
+        camGo.transform.position = new Vector3(0, 0, -15);
+        Data.sol = Camera.main.overlay;
+
+        var player = new GameObject("Player") { tag = "Player" };
+        var pc = player.AddComponent<PlayerController>();
+        pc.enabled = false;
+        pc.muteki_time = 1e9f;
+        Data.player = player;
+        Data.playercontroller = pc;
+        _glowOn = player;
+
+        var eg = new GameObject("enemy");
+        var enemy = eg.AddComponent<BlockRoot>();
+        enemy.enabled = false;
+        eg.transform.position = new Vector3(0, 3, 0);
+        Data.Enemy = new BlockRoot[8];
+        Data.Enemy[0] = enemy;
+        Data.nEnemyCountMAX = 1;
+        Data.nEnemyCount = 1;
+        Data.is_state = STATE.BATTLE;
+        Data.PlayerTarget = new Vector3(0, 3, 0);
+
+        // Rows that live long and keep moving without children, so the pool stays exactly full: animated
+        // bouncing shots, weaving shots, homing darts, spinning stars and curving sparks that face their way.
+        const EffFlag hit = EffFlag.USE_HIT | EffFlag.USE_HANSHA;
+        Data.eff[120] = new CSV_EF { pX_m = 3, pXR_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 32, chip_E = 39, alpha = 1, sX = 0.6f, sY = 0.6f, effflag = hit };
+        Data.eff[121] = new CSV_EF { pX_m = 3, lifetime = 1e6f, endtime = 0.2f, chip_S = 0, alpha = 1, sX = 0.6f, sY = 0.6f, m1 = 3, m2 = 6, special_02 = 2, effflag = hit };
+        Data.eff[122] = new CSV_EF { pX_m = 4, lifetime = 1e6f, endtime = 0.2f, chip_S = 11, alpha = 1, sX = 0.7f, sY = 0.5f, special_02 = 11, effflag = hit };
+        Data.eff[123] = new CSV_EF { pX_m = 2.5f, rX_m = 30, lifetime = 1e6f, endtime = 0.2f, chip_S = 5, alpha = 1, sX = 0.7f, sY = 0.7f, effflag = hit };
+        Data.eff[124] = new CSV_EF { pX_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 58, chip_E = 63, alpha = 1, m1 = 45, special_02 = 1, effflag = hit | EffFlag.USE_ROT_FLONT };
+
+        Data.Eff = new EffectController[Data.EFFECT_BANK];
+        for (int i = 0; i < Data.EFFECT_BANK; i++)
+        {
+            Data.Eff[i] = Templates.Instantiate(EffectContent.EffDot).GetComponent<EffectController>();
+            Data.Eff[i].Reset();
+        }
+        for (int i = 0; i < Data.EFFECT_BANK; i++)
+        {
+            var at = new Vector3(Rand.Range(-8f, 8f), Rand.Range(-4.5f, 4.5f), 0);
+            Data.PlayEffectDot((EFF_MOVE)(-(120 + i % 5)), i % 2 == 0 ? 100 : 0, at, Rand.Range(0f, 360f), 1);
+        }
+        var fx = new GameObject("Effect");
+        _root = fx.AddComponent<EffectRoot>();
+        Data.effectroot = _root;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// --bench map-window [--shot-start FILE] [--shot-overview FILE]: the real game in its window. After
+/// start-up it takes the start picture, then opens the map overview over an explored stretch of the
+/// world and glides across it; prints the median frame time while gliding.
+/// </summary>
+public sealed class MapWindowBench : IBenchmark
+{
+    public string Name => "map-window";
+    const int StartFrames = 240, GlideFrames = 360;
+
+    public int Run(string[] args)
+    {
+        string Arg(string k) { int i = Array.IndexOf(args, k); return i >= 0 && i + 1 < args.Length ? args[i + 1] : null; }
+        string shotStart = Arg("--shot-start"), shotOverview = Arg("--shot-overview");
+        var times = new List<double>();
+        var sw = new Stopwatch();
+        int frame = 0;
+        using var host = new DesktopHost(GameScene.Build);
+        host.afterFrame = h =>
+        {
+            frame++;
+            if (frame == StartFrames && shotStart != null) h.CaptureNextFrame(shotStart);
+            if (frame == StartFrames + 2) OpenOverview();
+            if (frame > StartFrames + 2)
+            {
+                var cam = Camera.main.GetComponent<CameraController>();
+                // The opening event waits for taps nobody gives here: keep the field state for the glide.
+                Data.is_state = STATE.FIELD;
+                Data.SetFlag(MapController.FLAG_OVERVIEW);
+                if (cam != null) cam.camera_tg = new Vector3(16 * 14, -16 * 48 + Data.DEF_CAM_Y, Data.DEF_CAM_Z);
+                times.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            if (frame == StartFrames + GlideFrames && shotOverview != null) h.CaptureNextFrame(shotOverview);
+            if (frame >= StartFrames + GlideFrames + 2) Application.Quit();
+            sw.Restart();
+        };
+        sw.Start();
+        host.Run();
+        times.Sort();
+        Console.WriteLine($"map-window: {times.Count} frames gliding over the overview");
+        if (times.Count > 0) Console.WriteLine($"median frame time: {times[times.Count / 2]:F3} ms");
+        return 0;
+    }
+
+    /// <summary>An explored road from the start to Hollowmere, then the overview as the menu opens it.</summary>
+    static void OpenOverview()
+    {
+        if (Data.sd == null) return;
+        Data.is_state = STATE.FIELD;
+        Data.ui?.SetMessage("", -1000);
+        var t = Data.mapdata;
+        for (int y = 44; y < 60; y++)
+            for (int x = 2; x < 24; x++)
+            {
+                int g = t.layer.Get(x, y) - 1;
+                bool road = MapController.Column(g) is 3 or 4 or 9 or 10 or 13;
+                if (road || (x - 5) * (x - 5) + (y - 55) * (y - 55) < 10) Data.SetFlag(x + 64 * y);
+            }
+        Data.update++;
+        Data.SetFlag(MapController.FLAG_OVERVIEW);
+    }
+}
