@@ -143,7 +143,14 @@ public sealed class EventContentCheck : IContentCheck
                     if (!events.Contains(r.NO)) Bad(i, $"the gate starts event {r.NO}, which does not exist");
                     break;
                 case 'd':
-                    if (r.Y_PER >= 20 && r.Y_PER <= 23 && r.NO <= 0) Bad(i, "a fade needs a speed (NO, tenths per second) above 0");
+                    if (r.Y_PER >= 20 && r.Y_PER <= 23)
+                    {
+                        // The fade stops at its target or when its time (ZOOM) is up, whichever comes first.
+                        float distance = r.Y_PER == 22 && r.SUB == 1 ? 1 : 2;
+                        if (r.NO <= 0) Bad(i, "a fade needs a speed (NO, tenths per second) above 0");
+                        else if (r.ZOOM * 0.1f * r.NO * 0.1f < distance - 0.001f)
+                            Bad(i, $"the fade moves {r.ZOOM * r.NO / 100f:0.##} in its time and cannot reach its target {distance} away");
+                    }
                     if (r.Y_PER == 25 && !SoundKeys.Contains(m)) Bad(i, $"\"{m}\" is not a sound key");
                     if (r.Y_PER == 26 && r.NO != 99 && r.NO != 100 && !MusicKeys.Contains(m)) Bad(i, $"\"{m}\" is not a music key");
                     if (r.Y_PER == 28 && !Resources.HasImage("event/" + m)) Bad(i, $"no event picture \"event/{m}\"");

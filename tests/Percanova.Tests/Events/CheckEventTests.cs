@@ -163,18 +163,17 @@ public class CheckEventTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 0)]
-    [InlineData(0, 12)]
-    public void Price_scales_follow_the_story_and_the_level_ups(int cycle, uint lvups)
+    [InlineData(0, 0, 13, 16)]      // story events 4: a = 3, 3 + trunc(4^1.6) + 1; b = 5, 5 + trunc(5^1.5)
+    [InlineData(3, 0, 555, 16)]     // third cycle: a = 48
+    [InlineData(0, 12, 13, 25)]     // 12 level-ups: b = 7
+    public void Price_scales_follow_the_story_and_the_level_ups(int cycle, uint lvups, int goldRate, int goldRateEq)
     {
         var rig = Rig();
         rig.sd.etc[0] = (byte)cycle;
         rig.sd.event_num = 4;
         rig.sd.lvup_num = lvups;
-        int a = 15 * cycle + 2 + 1, b = (int)lvups / 6 + 5;
-        Assert.Equal(a + (int)MathF.Pow(a + 1, 1.6f) + 1, rig.ev.GoldRate());
-        Assert.Equal(b + (int)MathF.Pow(b, 1.5f), rig.ev.GoldRate_EQ());
+        Assert.Equal(goldRate, rig.ev.GoldRate());
+        Assert.Equal(goldRateEq, rig.ev.GoldRate_EQ());
     }
 
     [Fact]

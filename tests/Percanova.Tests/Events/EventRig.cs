@@ -12,11 +12,13 @@ public sealed class EventRig
     public readonly EventRoot ev;
     public Data.SaveData sd => Data.sd;
 
-    public EventRig(params string[] rows)
+    public EventRig(params string[] rows) : this(true, rows) { }
+
+    public EventRig(bool loaded, params string[] rows)
     {
         host = TestGame.Started(2);
         // Let the start-up loading finish, so holds on the opening no longer wait for the map.
-        while (Data.blockLoad < 165) host.Step();
+        while (loaded && Data.blockLoad < 165) host.Step();
         ev = Data.eventroot;
         Quiet();
         var map = Data.mapdata;
