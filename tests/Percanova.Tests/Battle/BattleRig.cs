@@ -23,6 +23,11 @@ public sealed class BattleRig
         Data.Enemy = new BlockRoot[8];
         Data.nEnemyCount = Data.nEnemyCountMAX = 0;
         Data.map?.SetActive(false);
+        // The play area around the stage centre, as the creature's battle step would set it.
+        Data.STAGE_LEFT = P.X - 1.75f; Data.STAGE_RIGHT = P.X + 1.75f;
+        Data.STAGE_DOWN = P.Y - 3f; Data.STAGE_UP = P.Y + 1.8f;
+        // The battle is not part of a story chain: no row follows the current one.
+        ev.evno = Data.csv_ev.Length - 1;
         // The creature waits far from the stage unless a test puts it somewhere.
         pc.enabled = false;
         PutCreature(P + new Vector3(0, -40, 0));
