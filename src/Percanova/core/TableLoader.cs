@@ -19,6 +19,10 @@ public sealed class TableLoader
     public string[] txt;
     public CSV_EF[] eff;
     public CSV_EN[] en;
+    /// <summary>Line of the row that defined each item (0 for none, and for the "R" copies), for cross-table checks.</summary>
+    public readonly int[] itemLine = new int[Data.ITEM_MAX];
+    /// <summary>File the item rows came from.</summary>
+    public string itemFile;
 
     /// <summary>All five tables in one language ("" Japanese, "_en" English; the enemy table has no language).</summary>
     public static TableLoader LoadAll(string suffix)
@@ -155,6 +159,7 @@ public sealed class TableLoader
 
     public CSV_ITEM[] Items(string text)
     {
+        itemFile = _file;
         var a = new CSV_ITEM[Data.ITEM_MAX];
         Rows(text, SkipPlain, c =>
         {
@@ -184,8 +189,10 @@ public sealed class TableLoader
                 var copy = r.Clone();
                 copy.NAME += "R";
                 a[d + 48] = copy;
+                itemLine[d + 48] = 0;
             }
             a[d] = r;
+            itemLine[d] = _line;
         });
         for (int i = 0; i < a.Length; i++) a[i] ??= new CSV_ITEM();
         return a;

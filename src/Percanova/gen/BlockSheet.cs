@@ -3,18 +3,19 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// The "Blocks" sheet: 8 × 8 tiles a block cell is drawn with (plain, softened, cracked, armoured,
-/// unbreakable, bomb, weak point, coin), in one row. Made at load time, the same every run.
+/// The "Blocks" sheet: one 8 × 8 tile per block kind, in the order of the kinds (plain, weak point,
+/// unbreakable, bomb, armour and its two softened steps, ...). Plain tiles are white and take the
+/// pixel's colour; the special kinds carry their own colours because they are drawn white.
 /// </summary>
 public sealed class BlockSheet : IContentSource
 {
     public const int Cell = 8;
-    public const int Count = 8;
+    public const int Count = 14;
 
     public void Register()
     {
         Resources.RegisterImage("Blocks", Build);
-        // A block is 0.1 world units; the enemy scales it by its block size.
+        // A block is 0.1 world units before the enemy's block size; the pool scale brings it there.
         Resources.RegisterSheet("Blocks", Cell, Cell, Cell * 10f);
     }
 
@@ -25,27 +26,68 @@ public sealed class BlockSheet : IContentSource
         return img;
     }
 
+    static readonly Color32 Clear = new(0, 0, 0, 0);
+
     static void Tile(PixelImage img, int ox, int kind)
     {
-        var light = new Color32(255, 255, 255);
-        var mid = new Color32(214, 214, 222);
-        var dark = new Color32(150, 150, 170);
         for (int y = 0; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
-            {
-                // White tiles tinted by the block's pixel colour: bevel light at the top left, shade at the bottom right.
-                var c = x == 0 || y == 0 ? light : x == Cell - 1 || y == Cell - 1 ? dark : mid;
-                switch (kind)
+                img[ox + x, y] = kind switch
                 {
-                    case 1: if ((x + y) % 3 == 0 && x > 0 && y > 0) c = dark; break;
-                    case 2: if (x == y || x == y + 1) c = new Color32(90, 90, 100); break;
-                    case 3: if (x == 0 || y == 0 || x == Cell - 1 || y == Cell - 1 || (x == 3 || x == 4) && (y == 3 || y == 4)) c = new Color32(120, 120, 130); break;
-                    case 4: c = (x + y) % 2 == 0 ? dark : mid; break;
-                    case 5: { int dx = x - 4, dy = y - 4; c = dx * dx + dy * dy <= 9 ? new Color32(60, 60, 70) : new Color32(0, 0, 0, 0); if (x == 5 && y == 1) c = light; } break;
-                    case 6: { int dx = x - 4, dy = y - 4; if (dx * dx + dy * dy <= 4) c = new Color32(255, 240, 120); } break;
-                    case 7: { int dx = x - 4, dy = y - 4; c = dx * dx + dy * dy <= 10 ? new Color32(255, 210, 60) : new Color32(0, 0, 0, 0); if (dx * dx + dy * dy <= 10 && dx * dx + dy * dy >= 7) c = new Color32(200, 140, 20); } break;
-                }
-                img[ox + x, y] = c;
-            }
+                    1 => Star(x, y),
+                    2 => Crystal(x, y),
+                    3 => Bomb(x, y),
+                    4 => Plate(x, y, new Color32(200, 60, 64), new Color32(120, 30, 44), new Color32(255, 150, 140), 0),
+                    5 => Plate(x, y, new Color32(224, 120, 56), new Color32(140, 64, 32), new Color32(255, 196, 140), 1),
+                    6 or 7 => Plate(x, y, new Color32(236, 196, 72), new Color32(150, 110, 40), new Color32(255, 240, 170), 2),
+                    _ => Plain(x, y),
+                };
+    }
+
+    // White bevelled square: light top left, shade bottom right, so a tinted body reads as blocks.
+    static Color32 Plain(int x, int y)
+    {
+        if (x == 0 || y == 0) return new Color32(255, 255, 255);
+        if (x == Cell - 1 || y == Cell - 1) return new Color32(168, 168, 184);
+        return new Color32(222, 222, 230);
+    }
+
+    static Color32 Star(int x, int y)
+    {
+        float dx = MathF.Abs(x - 3.5f), dy = MathF.Abs(y - 3.5f);
+        if (dx < 1 && dy < 1) return new Color32(255, 255, 255);
+        if (dx * dy < 1.1f && dx + dy < 4.2f) return new Color32(255, 236, 96);
+        if (dx + dy < 2.9f) return new Color32(255, 200, 60);
+        return Clear;
+    }
+
+    static Color32 Crystal(int x, int y)
+    {
+        float dx = MathF.Abs(x - 3.5f), dy = MathF.Abs(y - 3.5f);
+        if (dx + dy * 0.6f > 3.8f) return Clear;
+        if (dx + dy * 0.6f > 3.0f) return new Color32(40, 96, 72);
+        if (x < 3 && y < 4) return new Color32(190, 255, 210);
+        return x + y < 8 ? new Color32(96, 200, 140) : new Color32(60, 150, 104);
+    }
+
+    static Color32 Bomb(int x, int y)
+    {
+        float dx = x - 3.5f, dy = y - 4f, d2 = dx * dx + dy * dy;
+        if (x == 5 && y == 0 || x == 6 && y == 1) return new Color32(255, 255, 200);
+        if (x == 4 && y == 1) return new Color32(120, 120, 130);
+        if (d2 > 11.5f) return Clear;
+        if (d2 > 7.5f) return new Color32(90, 90, 110);
+        if (x == 2 && y == 3) return new Color32(255, 255, 255);
+        return new Color32(200, 200, 216);
+    }
+
+    static Color32 Plate(int x, int y, Color32 mid, Color32 dark, Color32 light, int cracks)
+    {
+        if (x == 0 || y == 0) return light;
+        if (x == Cell - 1 || y == Cell - 1) return dark;
+        if ((x == 1 || x == 6) && (y == 1 || y == 6)) return light;
+        if (cracks >= 1 && (x == y + 1 && x >= 2 && x <= 5)) return dark;
+        if (cracks >= 2 && (x + y == 7 && x >= 3 && x <= 6 || x == 2 && y == 5)) return dark;
+        return mid;
     }
 }

@@ -52,6 +52,7 @@ public sealed class SoundBench : IBenchmark
         SoundRenderer.WaitIdle(120_000);
         Console.WriteLine(string.Format(inv, "background: queued in {0:F2} ms (what the first frame pays), all ready after {1:F0} ms", queued, start.Elapsed.TotalMilliseconds));
         Console.WriteLine(string.Format(inv, "pcm memory: {0:F1} MB ({1} samples of 4-byte float, 44100 Hz mono)", totalSamples * 4 / 1048576.0, totalSamples));
+        SteadyState(inv);
         return 0;
 
         void Line(string res, float[] pcm, double ms)
@@ -59,5 +60,35 @@ public sealed class SoundBench : IBenchmark
             float peak = 0; foreach (var v in pcm) peak = Math.Max(peak, Math.Abs(v));
             Console.WriteLine(string.Format(inv, "{0,-24} {1,8:F2} {2,10:F1}   {3:F3}   {4:F3}", res, pcm.Length / 44100.0, ms, Synth.Rms(pcm), peak));
         }
+    
+    }
+
+    /// <summary>A battle's worth of sound per frame: music, a hit and a coin every frame, the step and the mix.</summary>
+    static void SteadyState(CultureInfo inv)
+    {
+        Frame.ResetAll();
+        Sound.LoadBgm("battle01", "bgm_battle01", 0, 0);
+        Sound.LoadSe("hit_normal", "decision16");
+        Sound.LoadSe("money", "decision9");
+        SoundRenderer.WaitIdle(60_000);
+        Sound.PlayBgm("battle01");
+        var buf = new float[735];
+        for (int f = 0; f < 120; f++) Frame1(f, buf);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        const int frames = 3600;
+        for (int f = 0; f < frames; f++) Frame1(f, buf);
+        double us = sw.Elapsed.TotalMilliseconds * 1000 / frames;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Format(inv, "per frame (music + a hit and a coin each frame, {0} one-shots sounding): {1:F1} us, {2} bytes allocated over {3} frames",
+            AudioMixer.oneShotCount, us, bytes, frames));
+    }
+
+    static void Frame1(int f, float[] buf)
+    {
+        Sound.PlaySe("hit_normal", -1);
+        if (f % 4 == 0) Sound.PlaySe("money", -1);
+        Sound._Update();
+        AudioMixer.Mix(buf, buf.Length);
     }
 }

@@ -45,6 +45,8 @@ public partial class UIController
     {
         var w = Node("meswindow", transform, V(900, 200), V(0, event_y));
         meswindow = Img(w, window_sprites[1], UiArt.WindowSlice);
+        // A notice must not stop a swipe or a fling that starts on it.
+        meswindow.raycastTarget = false;
         mess_pos = RectOf(w);
 
         var f = Node("face_image", w.transform, V(0, 1), V(0, 0), V(256, 256), V(24, -6));

@@ -189,6 +189,28 @@ public class TableTests
     }
 
     [Theory]
+    [InlineData("0,0,0,0,0,0,0,0,0,401,0,0,0,0,10,Cap", null)]
+    [InlineData("0,0,0,0,0,0,0,0,0,402,0,0,0,0,10,Cap", "items.csv:2: column 9 (ETC): the skill of enemy row 402 is effect row 4, which is not in the effect table")]
+    [InlineData("0,0,0,0,0,0,0,0,0,403,0,0,0,0,10,Cap", "items.csv:2: column 9 (ETC): enemy row 403 is not in enemy_table.csv (or has no moves)")]
+    [InlineData("0,0,0,0,0,0,0,0,0,-18,0,0,0,0,10,Cap", null)]
+    [InlineData("300,20,0,0,0,0,0,0,0,-403,0,0,0,0,10,Tail", "items.csv:2: column 9 (ETC): enemy row 403 is not in enemy_table.csv (or has no moves)")]
+    [InlineData("300,20,0,0,0,0,0,0,0,-404,0,0,0,0,10,Tail", "items.csv:2: column 9 (ETC): enemy row 404 is not in enemy_table.csv (or has no moves)")]
+    [InlineData("300,20,0,0,0,0,0,0,0,3,0,0,0,0,10,Tail", null)]
+    [InlineData("390,200,0,0,0,0,0,0,0,403,32,0,0,0,10,Charm", "items.csv:2: column 9 (ETC): enemy row 403 is not in enemy_table.csv (or has no moves)")]
+    [InlineData("390,200,0,0,0,0,0,0,0,403,30,0,0,0,10,Brooch", null)]
+    [InlineData("390,200,0,0,0,0,0,0,0,-1,32,0,0,0,10,Charm", null)]
+    public void Items_may_only_name_skills_and_attacks_that_exist(string item, string problem)
+    {
+        var t = new TableLoader();
+        t.SetFile("items.csv");
+        t.csv_item = t.Items("; header\n" + item + "\n");
+        t.en = t.Enemies("Spark,401,0,0,0,1,1,1,10,0,0,10,0,0,-3,1,0,0,0,0,0\nOdd,402,0,0,0,1,1,1,10,0,0,10,0,0,-4,1,0,0,0,0,0\nBare,404,0,0,0,1,1,1,10\n");
+        t.eff = t.Effects(Effect(3, "______", "Spark") + "\n");
+        Assert.Empty(t.errors);
+        Assert.Equal(problem == null ? Array.Empty<string>() : new[] { problem }, TableCheck.References(t));
+    }
+
+    [Theory]
     [InlineData("English", 0, "_en", 1)]
     [InlineData("English", 1, "_en", 1)]
     [InlineData("Japanese", 1, "", 0)]

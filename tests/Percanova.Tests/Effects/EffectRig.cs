@@ -35,6 +35,8 @@ public sealed class EffectRig
         pc = player.AddComponent<PlayerController>();
         // The creature's own frame is not under test: it stays where the test puts it.
         pc.enabled = false;
+        // Real damage clamps hit points to the creature's maximum, so it needs one.
+        pc.MAXHP = Data.sd.maxhp;
         Data.player = player;
         Data.playercontroller = pc;
         PutCreature(creatureAt ?? new Vector3(0, -4, 0));

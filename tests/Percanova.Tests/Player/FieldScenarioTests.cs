@@ -12,4 +12,41 @@ public class FieldScenarioTests
         Assert.Equal(0, Scene.exceptions);
         Assert.NotNull(GameObject.FindWithTag("Player").GetComponent<PlayerController>().clickArea);
     }
+
+    [Fact]
+    public void A_swipe_north_in_a_new_game_explores_the_next_cell_and_saves()
+    {
+        var host = TestGame.Started(1);
+        host.Step(30);                       // the map cells are built
+        // The opening story waits for taps.
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        var pc = Data.playercontroller;
+        host.StepSeconds(0.5f);
+        int x = Data.PosX, y = Data.PosY;
+        uint moves = Data.sd.move_num;
+        Assert.Equal(0, Data.GetFlag(x + 64 * (y - 1)));
+        Assert.True(PlayerController.IsWalkable(Data.mapdata.layer.Get(x, y - 1)));
+        // The cell may lie in an encounter area; this walk is about the step, so nothing waits there.
+        Data.mapdata.layer2.Set(x, y - 1, 0);
+
+        host.PointerDown(270, 480); host.Step();
+        host.PointerMove(270, 560); host.Step();
+        host.PointerUp(270, 560);
+        host.StepSeconds(0.25f);
+        host.Step();
+
+        Assert.Equal(new System.Numerics.Vector3(16 * x, -16 * (y - 1), 0), pc.transform.position);
+        Assert.Equal((x, y - 1), (Data.PosX, Data.PosY));
+        Assert.Equal(1, Data.GetFlag(x + 64 * (y - 1)));
+        Assert.Equal(moves + 1, Data.sd.move_num);
+        // The stored text is read as plain JSON here, so the check does not lean on the record's own reader.
+        var text = SaveStore.Store.GetString(Data.SAVE_KEY);
+        Assert.NotNull(text);
+        using var doc = System.Text.Json.JsonDocument.Parse(Convert.FromBase64String(text));
+        var root = doc.RootElement;
+        Assert.Equal(x, root.GetProperty("mapx").GetInt32());
+        Assert.Equal(y - 1, root.GetProperty("mapy").GetInt32());
+        Assert.Equal(moves + 1, root.GetProperty("move_num").GetUInt32());
+    }
 }

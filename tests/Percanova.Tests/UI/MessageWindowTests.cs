@@ -228,4 +228,20 @@ public class MessageWindowTests
             Assert.True(height <= box.Y, $"entry {entry}: {lines.Count} lines, {height:F0} high in a {box.Y} window");
         }
     }
+
+    [Fact]
+    public void A_touch_that_starts_on_a_notice_reaches_the_touch_area_but_the_answer_buttons_take_theirs()
+    {
+        var r = new UIRig();
+        Data.is_state = STATE.EVENT_1;
+        r.ui.SetMessage("notice", -3);
+        var canvas = r.ui.GetComponent<UICanvas>();
+        Assert.True(canvas.TryFind(r.ui.meswindow.transform, out var win));
+        Assert.Same(Data.playercontroller.clickArea, canvas.HitTest(win.center));
+
+        r.ui.SetMessage("Yes or no?", -2);
+        r.Seconds(0.6f);
+        Assert.True(canvas.TryFind(r.ui.YES_button.transform, out var yes));
+        Assert.Same(r.ui.YES_button, canvas.HitTest(yes.center));
+    }
 }

@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// One enemy on the battle screen: its numbers, its movement state and its body, a grid of pooled
+/// blocks, one per opaque pixel of its picture. Built once by <see cref="StartID"/>.
+/// </summary>
+public partial class BlockRoot : Behaviour
+{
+    public int EnemyCount;
+    public int ID;
+    public int MVNO;
+    public int step_count;
+    public int[] step_use;
+    /// <summary>0 appearing, 1 active, 3 dead.</summary>
+    public int state;
+    public int isHit;
+    public Vector3 size;
+    public EnemyMove enemy_move;
+    public float movespeed;
+    public float interval = 3, interval_rand = 1, accel = 1;
+    public float shadow_len = 2;
+    /// <summary>0 normal, 1 boss, 2 field boss.</summary>
+    public byte isbig;
+    public int BleakNumMax = 10;
+    public int BleakNumMax2 = 10;
+    public int DamageNum = 10;
+    public int CoinNum = 10;
+    public bool isCalc;
+    public Vector3 original_scale;
+    public Vector3 move_vec, force_vec, pos;
+    public float move_drag = 2;
+    public float move_ac, interval_rand_time;
+    public int move_step;
+    public float bound＿drag = 0.3f;
+    public float time, maxtime, waittime;
+    public float move_time, effect_time;
+    public int LeftOn;
+    public BlockController[,] block;
+    public int block_num;
+    public int block_max_num;
+    public int wake_num;
+    public int tex_w, tex_h;
+    public float BL_size = 1;
+    public int Hinshi;
+    /// <summary>The enemy picture, drawn faintly over its blocks.</summary>
+    public SpriteRenderer sprite;
+    public GameObject myShadow;
+    SpriteRenderer _shadow;
+
+    iEnemyMove[] _mv = Standing;
+
+    /// <summary>What an enemy without movement steps does: it stands and never attacks.</summary>
+    static readonly iEnemyMove[] Standing = { new iEnemyMove { type = 0, e_type = 255 } };
+
+    static iEnemyMove[] MovesOf(CSV_EN row)
+    {
+        if (row.MV != null && row.MV.Length > 0) return row.MV;
+        Log.Write("enemy_table: enemy " + row.ID + " has no movement steps; it stands still");
+        return Standing;
+    }
+
+    /// <summary>Cell code of a field boss cell.</summary>
+    public const int FieldBossCell = 468;
+
+    public override void Awake()
+    {
+        sprite = GetComponent<SpriteRenderer>();
+        block = new BlockController[0, 0];
+    }
+
+    static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+
+    /// <summary>The event-layer code the player's cell had when the map was loaded.</summary>
+    public static int LoadedCode()
+    {
+        var l = Data.mapdata?.layer2_old;
+        return l == null ? 0 : (ushort)l.Get(Data.PosX, Data.PosY);
+    }
+
+    /// <summary>Class divisor for the fling budget: commons, leaders, bosses.</summary>
+    static int ClassOf(int id, int common, int leader, int boss) => id < 128 ? common : id < 256 ? leader : boss;
+
+    /// <summary>Builds this enemy as enemy number <paramref name="id"/> in slot <paramref name="nEnemyCount"/>.</summary>
+    public void StartID(int id, int nEnemyCount)
+    {
+        Log.Write("ID" + id);
+        EnemyCount = nEnemyCount;
+        ID = id;
+        var er = Data.eventroot;
+        var s = Data.sd;
+        var pc = Data.playercontroller;
+        int L = LoadedCode();
+        var row = Data.en[id] ?? new CSV_EN();
+
+        // 1. Level.
+        int level = L == FieldBossCell ? 50 : row.LV;
+        if (er != null && er.world_lv != 0) level += 22;
+        if (s.etc[0] != 0) level += Math.Min(36, 4 * s.etc[0]);
+        if (er != null && er.Enemy_Rank != 0) { LeftOn = 1; level = er.Enemy_Rank; }
+        if (InDungeon) { level += s.etc_int[0] / 2 + 1; LeftOn = 1; }
+
+        // 2. Battle rules.
+        float c = row.SIZE * 1.2f;
+        if (InDungeon || (er != null && er.Enemy_Rank != 0))
+        {
+            int rule = (er?.mugen_town_no ?? 0) % 5;
+            if (rule == 2) c *= id >= 257 ? 0.75f : id >= 128 ? 0.8f : 0.9f;
+            if (rule == 4) ID = id >= 257 ? Rand.Range(257, 279) : Rand.Range(128, 163);
+        }
+        var mrow = Data.en[ID] ?? new CSV_EN();
+        var mv = _mv = MovesOf(mrow);
+
+        // 3. Movement start.
+        int d = Rand.Range(0, 100);
+        MVNO = d % mv.Length;
+        enemy_move = (EnemyMove)mv[MVNO].type;
+        movespeed = mv[MVNO].speed * 0.06f;
+        maxtime = mv[MVNO].maxtime * 0.2f;
+        waittime = Rand.Range(0f, 2f);
+        move_time = effect_time = 0;
+        move_step = -1;
+        step_use = new int[mv.Length];
+
+        // 4. Battle numbers.
+        int str = pc != null ? pc.Str : 10, inte = pc != null ? pc.Int : 10, def = pc != null ? pc.Def : 10;
+        double e = Math.Pow(level, 1.05) * 15 * mrow.DEF / 10 + 10;
+        BleakNumMax = (int)Math.Floor(str * 20 / e) + 2;
+        BleakNumMax2 = (int)Math.Floor(inte * 20 / e) + 2;
+        DamageNum = level * mrow.STR / 20 + def / -20 + 1;
+        if (DamageNum < 1) DamageNum = 1;
+        if (InDungeon) DamageNum += s.etc_int[0] / 2;
+        int B = (int)Math.Floor(Math.Pow(level + 3, 1.5)) * 10 + 10;
+        CoinNum = B * (40 + s.item[Data.i_DOT_GOLD] + 99 * s.item_Rank[Data.i_DOT_GOLD]) / 40;
+
+        // 5. Picture.
+        string path = EnemyCatalog.PicturePath(id);
+        Log.Write(path);
+        var pic = Resources.LoadSprite(path);
+        tex_w = pic?.width ?? 0;
+        tex_h = pic?.height ?? 0;
+        block = new BlockController[tex_w, tex_h];
+        if (sprite != null) sprite.sprite = pic;
+        var sc = transform.localScale * (c / 10f);
+        if (L == FieldBossCell) sc *= 1.4f;
+        original_scale = LeftOn == 1 ? new Vector3(-sc.X, sc.Y, sc.Z) : sc;
+        transform.localScale = original_scale;
+        BL_size = original_scale.X / 10f;
+        size = new Vector3(tex_w, tex_h, 0) * (0.1f * BL_size * 0.5f);
+        var p0 = transform.position - size;
+
+        // 6. Shadow and class.
+        myShadow = Templates.Has("Enemys/mon_Shadow") ? Templates.Instantiate("Enemys/mon_Shadow") : new GameObject("mon_Shadow");
+        _shadow = myShadow.GetComponent<SpriteRenderer>() ?? myShadow.AddComponent<SpriteRenderer>();
+        _shadow.sprite = pic;
+        isbig = (byte)(id > 255 ? 1 : 0);
+        if (L == FieldBossCell) { isbig = 2; DamageNum += 4; BleakNumMax2 /= 4; }
+
+        // 7. Blocks, one per opaque pixel.
+        block_num = 0;
+        wake_num = 0;
+        var tex = pic?.texture;
+        var corner = p0 + new Vector3(0.05f * BL_size, 0.05f * BL_size, 0);
+        for (int i = 0; i < tex_w; i++)
+            for (int j = 0; j < tex_h; j++)
+            {
+                // Rows count up from the bottom; a mirrored enemy reads them top-down to stay upright.
+                int y = LeftOn == 1 ? j : tex_h - 1 - j;
+                var px = tex[pic.x + i, pic.y + y];
+                if (px.a <= 127) continue;
+                var b = Data.GetBlockController();
+                if (b == null) continue;
+                b.block_root = this;
+                b.setBlock(corner, i, j, new Color(px.r / 255f, px.g / 255f, px.b / 255f, 1));
+                block[i, j] = b;
+                b.step = Block.STEP.DELAY;
+                block_num += 1;
+                if (b.type == Block.TYPE.WAKEPOINT) wake_num += 1;
+                b.transform.SetParent(transform, true);
+                b.origin_scale = b.transform.localScale;
+            }
+        block_max_num = block_num;
+        if (wake_num == 0) wake_num = -1;
+
+        // 8. Appearance: the body builds up column by column.
+        if (state == 2) { if (sprite != null) sprite.color = Color.white; }
+        else
+        {
+            int k = 0;
+            float per = block_num > 0 ? block_num : 1;
+            for (int i = 0; i < tex_w; i++)
+                for (int j = 0; j < tex_h; j++)
+                {
+                    var b = block[i, j];
+                    if (b == null) continue;
+                    b.delay = k / per + 0.5f + Rand.Range(0f, 0.5f);
+                    k++;
+                }
+            if (sprite != null) sprite.color = new Color(1, 1, 1, 0);
+            StartCoroutine(AnimeSet());
+        }
+
+        // 9. Final numbers.
+        size = Vector3.Abs(size);
+        int o = ClassOf(ID, 80, 180, 400);
+        BleakNumMax = Math.Max(3, block_max_num * BleakNumMax / o);
+        BleakNumMax2 = Math.Max(3, block_max_num * BleakNumMax2 / o);
+        Hinshi = 0; state = 0; isHit = 0;
+        int f = ClassOf(ID, 60, 90, 250);
+        int t = block_max_num > 0 ? CoinNum * f / block_max_num : 0;
+        CoinNum = t < 10 ? 1 : t / 10;
+        if (nEnemyCount == 0) Data.nEnemyLast = ID;
+        if (er != null && er.Enemy_Rank != 0) { er.Enemy_Rank = 1; CoinNum *= 2; }
+        if (ID > 127 && !InDungeon && (er == null || er.Enemy_Rank == 0) && (er == null || er.battle_num_max != 1))
+            RandamWeak(1, Block.TYPE.WAKEPOINT);
+        Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
+    }
+
+    /// <summary>The idle animation, after a random wait; it loops until the enemy is gone.</summary>
+    public IEnumerator AnimeSet()
+    {
+        yield return new WaitForSeconds(Rand.Range(0f, 2f));
+        var anime = (EnemyAnime)((Data.en[ID]?.ANIME ?? 0) % 20);
+        switch (anime)
+        {
+            case EnemyAnime.ROLLING: Additive(Kind.Rotate, new Vector3(0, 0, 360), 2, Ease.Linear, LoopType.Restart); break;
+            case EnemyAnime.ROLLING_H: Additive(Kind.Rotate, new Vector3(0, 0, -360), 3, Ease.Linear, LoopType.Restart); break;
+            case EnemyAnime.SIZE_XY: Additive(Kind.Scale, new Vector3(1, -1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.SIZE_X: Additive(Kind.Scale, new Vector3(2, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.SIZE_Y: Additive(Kind.Scale, new Vector3(0, -1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.MOVE_X: Additive(Kind.Move, new Vector3(1, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.MOVE_Y: Additive(Kind.Move, new Vector3(0, 1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.JUMP: Additive(Kind.Move, new Vector3(0, 0, -1), 1, Ease.InBounce, LoopType.PingPong); break;
+            case EnemyAnime.ROLLING2: Additive(Kind.Rotate, new Vector3(0, 0, 360), 4, Ease.Linear, LoopType.Restart); break;
+            case EnemyAnime.ROLLING_H2: Additive(Kind.Rotate, new Vector3(0, 0, -360), 6, Ease.Linear, LoopType.Restart); break;
+            case EnemyAnime.SIZE_XY2: Additive(Kind.Scale, new Vector3(6, -3, 0), 1.5f, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.SIZE_X2: Additive(Kind.Scale, new Vector3(8, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.SIZE_Y2: Additive(Kind.Scale, new Vector3(8, 8, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.MOVE_X2: Additive(Kind.Move, new Vector3(2, 0, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.MOVE_Y2: Additive(Kind.Move, new Vector3(0, 2, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
+            case EnemyAnime.JUMP2: Additive(Kind.Move, new Vector3(0, 0, -2), 2, Ease.InBounce, LoopType.PingPong); break;
+        }
+    }
+
+    enum Kind { Move, Scale, Rotate }
+
+    /// <summary>
+    /// A looping tween that adds its change to whatever the transform holds, so the idle animation rides
+    /// on top of the movement patterns instead of pinning the enemy in place.
+    /// </summary>
+    void Additive(Kind kind, Vector3 amount, float seconds, Ease ease, LoopType loop)
+    {
+        float last = 0;
+        Tween.ValueTo(gameObject, 0, 1, seconds, v =>
+        {
+            // A restart loop jumps from 1 back to 0: that step is a full turn, not a step back.
+            float dv = v - last;
+            if (loop == LoopType.Restart && dv < -0.5f) dv += 1;
+            last = v;
+            var delta = amount * dv;
+            switch (kind)
+            {
+                case Kind.Move: transform.localPosition += delta; break;
+                case Kind.Scale: transform.localScale += delta; break;
+                case Kind.Rotate: transform.localEulerAngles += delta; break;
+            }
+        }, null, ease, 0, loop);
+    }
+
+    /// <summary>Sets the picture's alpha, keeping its colour (step callback of the picture fades).</summary>
+    public void itSpriteAlfa(float value)
+    {
+        if (sprite == null) return;
+        var c = sprite.color;
+        sprite.color = new Color(c.r, c.g, c.b, value);
+    }
+
+    /// <summary>The picture's material tint (flashes above 1 fade back by themselves).</summary>
+    public void SetMaterial(Color c)
+    {
+        if (sprite != null) sprite.materialColor = c;
+    }
+}

@@ -1,0 +1,36 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+public partial class Data
+{
+    /// <summary>The first free block of the pool, or null when every block is in use.</summary>
+    public static BlockController GetBlockController()
+    {
+        var pool = block;
+        if (pool != null)
+            for (int i = 0; i < BLOCK_BANK && i < pool.Length; i++)
+            {
+                var b = pool[i];
+                if (b != null && !b.gameObject.activeSelf) return b;
+            }
+        Log.Write("GetBlockController:");
+        return null;
+    }
+
+    /// <summary>Distance from a point to a segment.</summary>
+    public static float LineDistance(float line1_x, float line1_y, float line2_x, float line2_y, float point_x, float point_y)
+    {
+        float vx = line2_x - line1_x, vy = line2_y - line1_y;
+        float a = vx * vx + vy * vy;
+        float nx = line1_x, ny = line1_y;
+        if (a > 0)
+        {
+            float t = (vx * (point_x - line1_x) + vy * (point_y - line1_y)) / a;
+            t = Math.Clamp(t, 0f, 1f);
+            nx += t * vx; ny += t * vy;
+        }
+        float dx = point_x - nx, dy = point_y - ny;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+}

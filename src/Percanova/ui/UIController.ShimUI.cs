@@ -1,6 +1,0 @@
-namespace Percanova;
-
-public partial class UIController
-{
-    public void SetStatusWin() { }
-}
