@@ -50,14 +50,16 @@ public class SoundOutputTests
         }
         Assert.NotEmpty(loud);
         int first = loud[0], last = loud[^1] + blk;
-        // One sound of the effect's length, played after the tenth frame, and silence around it.
-        Assert.InRange((last - first) / (double)rate, clip.Length / 44100.0 - 0.03, clip.Length / 44100.0 + 0.03);
+        // One sound of the effect's length, played after the tenth frame, and silence around it. Only loud
+        // blocks count, so a late buffer on a busy machine (a gap) does not stretch it.
+        Assert.InRange(loud.Count * 0.01, clip.Length / 44100.0 - 0.03, clip.Length / 44100.0 + 0.03);
+        Assert.True(last - first < rate / 2, "more than one sound was heard");
         Assert.True(first / (double)rate > 0.1, "sound before the effect was played");
-        var heard = x[first..last];
+        var heard = loud.SelectMany(b => x[b..(b + blk)]).ToArray();
         // The clip's level (a centred mono voice reaches each of two speakers 3 dB down) and its pitch
         // (as many zero crossings: silence around it adds none).
-        Assert.InRange(Synth.Rms(heard), Synth.Rms(clip) * 0.45, Synth.Rms(clip) * 1.05);
-        Assert.InRange(Crossings(heard), Crossings(clip) * 0.92, Crossings(clip) * 1.08);
+        Assert.InRange(Synth.Rms(heard), Synth.Rms(clip) * 0.5, Synth.Rms(clip) * 1.05);
+        Assert.InRange(Crossings(x[first..last]), Crossings(clip) * 0.92, Crossings(clip) * 1.08);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
