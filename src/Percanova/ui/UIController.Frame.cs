@@ -70,6 +70,7 @@ public partial class UIController
         }
         var b = go.AddComponent<UIButton>();
         b.onClick = onClick;
+        _ownButtons.Add(b);
         return b;
     }
 
