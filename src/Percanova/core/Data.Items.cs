@@ -86,8 +86,9 @@ public partial class Data
     public static string ItemGetMess2(int itemno)
     {
         var row = csv_item[itemno];
+        // A description after "==" reads as on the item card: "name：description".
+        if (row.TYPE > 29) return "【" + row.NAME.Replace("==", "：") + "】";
         var s = new StringBuilder("【").Append(row.NAME).Append('】');
-        if (row.TYPE > 29) return s.ToString();
         int v;
         if ((v = GetHP(itemno)) != 0) s.Append("HP:").Append(v).Append("  ");
         if ((v = GetMP(itemno)) != 0) s.Append("MP:").Append(v).Append("  ");

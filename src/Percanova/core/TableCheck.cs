@@ -17,6 +17,8 @@ public sealed class TableCheck : IContentCheck
         return list;
     }
 
+    static bool IsItem(TableLoader t, int n) => n >= 0 && n < t.csv_item.Length && t.csv_item[n].NAME.Length > 0;
+
     static bool HasMoves(CSV_EN[] en, int id) => id >= 0 && id < en.Length && en[id].MV != null;
 
     /// <summary>
@@ -25,6 +27,19 @@ public sealed class TableCheck : IContentCheck
     /// </summary>
     public static IEnumerable<string> References(TableLoader t)
     {
+        // Item gains and treasure boxes of the event table give items that must exist.
+        for (int i = 0; i < t.eventLine.Count; i++)
+        {
+            var ev = t.csv_ev[i];
+            if (ev.TYPE is 'i' or 'B' or 'b' && !IsItem(t, ev.NO))
+                yield return $"{t.eventFile}:{t.eventLine[i]}: column 7 (NO): item {ev.NO} is not in {t.itemFile}";
+            // A shop sells the items of its OBJ list.
+            if (ev.TYPE == 'S' && ev.OBJ != null)
+                for (int k = 0; k < ev.OBJ.Length; k++)
+                    if (!IsItem(t, ev.OBJ[k]))
+                        yield return $"{t.eventFile}:{t.eventLine[i]}: column {9 + k} (OBJ): item {ev.OBJ[k]} is not in {t.itemFile}";
+        }
+
         // Until the enemy table has rows there is nothing to check against (it reports itself as missing).
         if (!t.en.Any(r => r.MV != null)) yield break;
         for (int d = 0; d < t.csv_item.Length; d++)

@@ -23,6 +23,9 @@ public sealed class TableLoader
     public readonly int[] itemLine = new int[Data.ITEM_MAX];
     /// <summary>File the item rows came from.</summary>
     public string itemFile;
+    /// <summary>Line of each accepted event row, by its position in <see cref="csv_ev"/>.</summary>
+    public readonly List<int> eventLine = new();
+    public string eventFile;
 
     /// <summary>All five tables in one language ("" Japanese, "_en" English; the enemy table has no language).</summary>
     public static TableLoader LoadAll(string suffix)
@@ -131,6 +134,8 @@ public sealed class TableLoader
         var lines = Lines(text);
         var a = new CSV_EV[lines.Length];
         int next = 0;
+        eventFile = _file;
+        eventLine.Clear();
         Rows(text, SkipNotes, c =>
         {
             if (c.Length < 9) Fail(c.Length, EventFields[c.Length], $"missing: an event row needs at least 9 columns, this one has {c.Length}");
@@ -152,6 +157,7 @@ public sealed class TableLoader
                 for (int k = 9; k < c.Length; k++) r.OBJ[k - 9] = S32(c, k, "OBJ");
             }
             a[next++] = r;
+            eventLine.Add(_line);
         });
         for (int i = next; i < a.Length; i++) a[i] = new CSV_EV();
         return a;

@@ -121,9 +121,11 @@ public sealed class EffectBench : IBenchmark
         var pc = player.AddComponent<PlayerController>();
         pc.enabled = false;
         pc.muteki_time = 1e9f;
+        // Only the effects are measured: the creature is there for the hit tests, not drawn or run.
+        player.SetActive(false);
         Data.player = player;
         Data.playercontroller = pc;
-        _glowOn = player;
+        _glowOn = new GameObject("glow target");
 
         var eg = new GameObject("enemy");
         var enemy = eg.AddComponent<BlockRoot>();

@@ -54,7 +54,12 @@ public partial class EventRoot
                 FeatureCell(v, x, y);
                 return true;
         }
-        if (IsBattleCode(v)) { ChooseBattle(v, r, x, y); return false; }
+        if (IsBattleCode(v))
+        {
+            int row = ChooseBattleRow(v, r, x, y);
+            if (row >= 0) GoEvent(row);
+            return false;
+        }
         return true;
     }
 
@@ -221,8 +226,11 @@ public partial class EventRoot
         }
     }
 
-    /// <summary>Draws the battle of an encounter cell from the "e" rows of its group.</summary>
-    void ChooseBattle(int v, int r, int x, int y)
+    /// <summary>
+    /// The battle row an encounter cell with code <paramref name="v"/> starts for the draw
+    /// <paramref name="r"/> (0..99), or −1 for none; sets the battle's kind (series, fixed spot, strong enemy).
+    /// </summary>
+    public int ChooseBattleRow(int v, int r, int x, int y)
     {
         var sd = Data.sd;
         if (battle_num_max == 0)
@@ -276,14 +284,15 @@ public partial class EventRoot
             if (battle_num_max <= 1)
             {
                 a += row.Y_PER;
-                if (a > r) { GoEvent(i); return; }
+                if (a > r) return i;
             }
             else
             {
-                if (a == battle_num) { GoEvent(i); return; }
+                if (a == battle_num) return i;
                 a++;
             }
         }
+        return -1;
     }
 
     int CountBattleRows(int group)

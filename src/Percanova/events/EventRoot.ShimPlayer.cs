@@ -1,6 +1,6 @@
 namespace Percanova;
 
-// Stand-ins until the event driver lands: no events, so every step stands and nothing is waiting.
+// Stand-in until towns are built: with no towns the town check finds none (the battle flow still calls it).
 public partial class EventRoot
 {
     public void CheckTown() { }

@@ -6,7 +6,7 @@ namespace Percanova;
 
 /// <summary>
 /// --bench map: the 330 cells of the window while the creature walks a loop of steps (east, south, west,
-/// north) across the map, headless; prints the update time of the cells per frame and the bytes allocated
+/// north) across the map, headless, with the water moving; prints the update time of the cells per frame and the bytes allocated
 /// per frame in steady state.
 /// </summary>
 public sealed class MapBench : IBenchmark
@@ -51,6 +51,7 @@ public sealed class MapBench : IBenchmark
             Data.parSa = 1 - 5 / 60f;
             sw.Restart();
             for (int i = 0; i < arr.Length; i++) arr[i].Update();
+            t.Update(); // the water's loop
             sw.Stop();
             if (f >= Warmup) { double ms = sw.Elapsed.TotalMilliseconds; total += ms; worst = Math.Max(worst, ms); }
         }

@@ -22,6 +22,29 @@ public partial class TMXLoader : Behaviour
     public MapController[] ground_controllers = new MapController[WINDOW_CELLS];
     public int ground_controller_num;
 
+    int _waterPhase;
+    PixelImage _sheet;
+    bool _ownSheet;
+
+    /// <summary>Moves the water: the sheet's water chips loop through their phases three times a second.</summary>
+    public override void Update()
+    {
+        if (_ownSheet) return;
+        if (_sheet == null)
+        {
+            var s = Data.map_sprites;
+            if (s == null || s.Length == 0) return;
+            // A sheet from the content folder is someone's own picture: leave it as drawn.
+            _ownSheet = File.Exists(Path.Combine(Resources.ContentDir, WorldmapArt.Sheet + ".png"));
+            if (_ownSheet) return;
+            _sheet = s[0].texture;
+        }
+        int phase = (int)(Data.MainTime * 3) % WorldmapArt.WaterPhases;
+        if (phase == _waterPhase) return;
+        _waterPhase = phase;
+        WorldmapArt.ShowWaterPhase(_sheet, phase);
+    }
+
     public void CreateMapData()
     {
         MapFile file;

@@ -44,8 +44,64 @@ public sealed class WorldmapArt : IContentSource
     static readonly Color32 Roof = C(196, 82, 60), RoofB = C(70, 110, 190), Wall = C(232, 216, 180), Pink = C(236, 120, 160);
     static readonly Color32 Swamp = C(96, 108, 66), SwampD = C(66, 78, 50), Ash = C(92, 86, 88), AshL = C(132, 124, 122);
 
+    /// <summary>Chips of open water, drawn in three phases that loop so the water moves.</summary>
+    public static readonly int[] WaterChips = MakeWaterChips();
+    public const int WaterPhases = 3;
+    [ThreadStatic] static int _wavePhase;
+    static Color32[][] _waterFrames;
+
+    static int[] MakeWaterChips()
+    {
+        var l = new List<int> { 18, 19, 20, 21, 50, 51, 52, 53, 146, 147 };
+        for (int c = 82; c <= 95; c++) l.Add(c);
+        for (int c = 114; c <= 127; c++) l.Add(c);
+        return l.ToArray();
+    }
+
+    /// <summary>Copies water phase <paramref name="phase"/> (plain and fogged) into the sheet; no allocation after the first call.</summary>
+    public static void ShowWaterPhase(PixelImage sheet, int phase)
+    {
+        _waterFrames ??= BuildWaterFrames();
+        var f = _waterFrames[phase % WaterPhases];
+        int k = 0;
+        foreach (int c in WaterChips)
+            for (int half = 0; half < 2; half++)
+            {
+                int ox = c % Cols * Chip, oy = c / Cols * Chip + half * Rows * Chip;
+                for (int y = 0; y < Chip; y++)
+                {
+                    Array.Copy(f, k, sheet.Pixels, (oy + y) * sheet.Width + ox, Chip);
+                    k += Chip;
+                }
+            }
+        sheet.Version++;
+    }
+
+    static Color32[][] BuildWaterFrames()
+    {
+        var frames = new Color32[WaterPhases][];
+        var chip = new PixelImage(Chip, Chip);
+        for (int ph = 0; ph < WaterPhases; ph++)
+        {
+            _wavePhase = ph;
+            var f = frames[ph] = new Color32[WaterChips.Length * 2 * Chip * Chip];
+            int k = 0;
+            foreach (int c in WaterChips)
+            {
+                Array.Clear(chip.Pixels);
+                Draw(chip, c);
+                Array.Copy(chip.Pixels, 0, f, k, Chip * Chip); k += Chip * Chip;
+                Fogged(chip);
+                Array.Copy(chip.Pixels, 0, f, k, Chip * Chip); k += Chip * Chip;
+            }
+        }
+        _wavePhase = 0;
+        return frames;
+    }
+
     public static PixelImage Build()
     {
+        _wavePhase = 0;
         var img = new PixelImage(Cols * Chip, Rows * Chip * 2);
         var chip = new PixelImage(Chip, Chip);
         for (int c = 0; c < Cols * Rows; c++)
@@ -80,7 +136,11 @@ public sealed class WorldmapArt : IContentSource
                 if (o.a == 0 || n == 0) { p[x, y] = o; continue; }
                 float l = (0.3f * r + 0.5f * g + 0.2f * b) / n / 255f;
                 float mr = 0.35f * r / n + 0.65f * (40 + 70 * l), mg = 0.35f * g / n + 0.65f * (48 + 80 * l), mb = 0.35f * b / n + 0.65f * (78 + 110 * l);
-                p[x, y] = C((int)(mr * 0.8f), (int)(mg * 0.82f), (int)(mb * 0.9f), o.a);
+                mr *= 0.8f; mg *= 0.82f; mb *= 0.9f;
+                // Never lighter than the plain chip: dark forests stay dark under the fog.
+                float cap = 0.85f * (r + g + b) / n, sum = mr + mg + mb;
+                if (sum > cap) { float k = cap / sum; mr *= k; mg *= k; mb *= k; }
+                p[x, y] = C((int)mr, (int)mg, (int)mb, o.a);
             }
     }
 
@@ -264,7 +324,8 @@ public sealed class WorldmapArt : IContentSource
     {
         for (int k = 0; k < 3; k++)
         {
-            int x = (int)(H(k, 3, s) * 12), y = 2 + k * 5;
+            // The crests drift east a little each phase of the water's loop.
+            int x = ((int)(H(k, 3, s) * 12) + 2 * _wavePhase) % 13, y = 2 + k * 5 + (_wavePhase == 1 && k == 1 ? 1 : 0);
             p.Set(x, y, c); p.Set(x + 1, y - 1, c); p.Set(x + 2, y - 1, c); p.Set(x + 3, y, c);
         }
     }

@@ -122,7 +122,7 @@ public partial class PlayerController
                 if (s.move_num >= 30 && Data.is_bonus != 1 && Clock.NowTicks - s.inn_time >= RestWaitTicks)
                 {
                     Data.is_bonus = 3;
-                    ev.CheckTown();
+                    // The town check (CheckTown) would offer the rest bonus here once towns are built.
                 }
             }
         }
@@ -142,7 +142,7 @@ public partial class PlayerController
             Move(tx, ty);
         }
 
-        if (Data.is_state != STATE.BATTLE && Data.is_state != STATE.BATTLE_START) ev.CheckTown();
+        // Unless a battle has begun, the town check (CheckTown) would run here once towns are built.
     }
 
     void Move(int tx, int ty)

@@ -95,7 +95,8 @@ public class ItemTests
     [InlineData(150, "【Plain Claws】STR:4  ")]
     [InlineData(288, "【Tail】  (Attacks)")]
     [InlineData(289, "【Ribbon】  (Heals HP)")]
-    [InlineData(432, "【Berry==stats up】")]
+    [InlineData(432, "【Berry：stats up】")]
+    [InlineData(96, "【Brooch：adds bolts】")]
     public void The_stats_line_describes_the_item_itself(int item, string line)
     {
         Assert.Equal(line, Data.ItemGetMess2(item));

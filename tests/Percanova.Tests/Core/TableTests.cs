@@ -211,6 +211,27 @@ public class TableTests
     }
 
     [Theory]
+    [InlineData("B,2,43,0,0,0,0,5,Treasure box", null)]
+    [InlineData("i,0,0,0,0,0,0,53,You found it", null)]
+    [InlineData("b,2,43,0,0,0,0,6,Treasure box", "events.csv:3: column 7 (NO): item 6 is not in items.csv")]
+    [InlineData("i,0,0,0,0,0,0,-1,Nothing", "events.csv:3: column 7 (NO): item -1 is not in items.csv")]
+    [InlineData("t,0,0,0,0,0,0,6,A speaker face", null)]
+    [InlineData("S,0,0,0,0,0,0,3,shop,5,53", null)]
+    [InlineData("S,0,0,0,0,0,0,3,shop,5,7", "events.csv:3: column 10 (OBJ): item 7 is not in items.csv")]
+    public void Event_rows_may_only_give_items_that_exist(string row, string problem)
+    {
+        var t = new TableLoader();
+        t.SetFile("items.csv");
+        t.csv_item = t.Items("5,0,0,0,0,0,0,0,0,0,0,0,0,0,10,Cap\n");
+        t.SetFile("events.csv");
+        t.csv_ev = t.Events("; header\n\n" + row + "\n");
+        t.en = t.Enemies("");
+        t.eff = t.Effects("");
+        Assert.Empty(t.errors);
+        Assert.Equal(problem == null ? Array.Empty<string>() : new[] { problem }, TableCheck.References(t));
+    }
+
+    [Theory]
     [InlineData("English", 0, "_en", 1)]
     [InlineData("English", 1, "_en", 1)]
     [InlineData("Japanese", 1, "", 0)]

@@ -49,4 +49,19 @@ public class FieldScenarioTests
         Assert.Equal(y - 1, root.GetProperty("mapy").GetInt32());
         Assert.Equal(moves + 1, root.GetProperty("move_num").GetUInt32());
     }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_and_Enter_advance_the_story_as_taps_do(Key key)
+    {
+        var host = TestGame.Started(1);
+        host.Step(30);
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+        host.StepSeconds(60f);
+        // Left alone, the opening story waits.
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.PressKey(key); host.Step(70); }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+    }
 }
