@@ -231,6 +231,28 @@ public class TableTests
         Assert.Equal(problem == null ? Array.Empty<string>() : new[] { problem }, TableCheck.References(t));
     }
 
+    [Fact]
+    public void Tables_broken_while_the_game_runs_do_not_replace_the_ones_in_use()
+    {
+        TestEnv.FreshEngine();
+        Data.ResetStatics();
+        static TableLoader Load(string item)
+        {
+            var t = new TableLoader();
+            t.csv_ev = t.Events("e,1,2,3,4,5,6,7,m\n");
+            t.csv_item = t.Items(item + "\n");
+            t.txt = t.Texts(""); t.eff = t.Effects(""); t.en = t.Enemies("");
+            return t;
+        }
+        Data.UseTables(Load("5,0,0,0,0,0,0,0,0,0,0,0,0,0,10,Cap"));
+        Data.UseTables(Load("5,zero,0,0,0,0,0,0,0,0,0,0,0,0,10,Hat"));
+        Assert.Equal("Cap", Data.csv_item[5].NAME);
+        Assert.Single(Data.tableErrors);
+        Assert.Contains(Log.recent, l => l.StartsWith("tables: not reloaded"));
+        Data.UseTables(Load("5,0,0,0,0,0,0,0,0,0,0,0,0,0,10,Hat"));
+        Assert.Equal("Hat", Data.csv_item[5].NAME);
+    }
+
     [Theory]
     [InlineData("English", 0, "_en", 1)]
     [InlineData("English", 1, "_en", 1)]
