@@ -482,7 +482,9 @@ public sealed class EffectArt : IContentSource
     {
         float t = f < 0 ? 0 : f / 10f;
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2);
-        p.Glow(16, 16, 11 + 2 * pulse, Orange, 0.45f + 0.3f * pulse);
+        p.Glow(16, 16, 12 + 2 * pulse, Orange, 0.45f + 0.3f * pulse);
+        // A dark badge so the blades read on sand and grass alike.
+        p.Disc(16, 16, 9.5f, A(DarkBrown, 230));
         p.Ring(16, 16, 10, 1.5f, A(Yellow, (int)(150 + 100 * pulse)));
         // Two crossed blades: a series of battles.
         p.Line(10, 22, 22, 10, 2, White);
@@ -498,7 +500,8 @@ public sealed class EffectArt : IContentSource
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2);
         p.Glow(16, 16, 11 + 2.5f * pulse, Red, 0.5f + 0.3f * pulse);
         p.Star(16, 16, 6, 11, 7, t * 60, A(DarkRed, 230));
-        p.Disc(16, 16, 7, Red);
+        p.Disc(16, 16, 7.5f, Ink);
+        p.Disc(16, 16, 6.5f, Red);
         // An exclamation mark: a strong enemy waits here.
         p.Rect(15, 10, 3, 8, White);
         p.Rect(15, 20, 3, 2, White);
