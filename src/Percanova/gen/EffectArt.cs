@@ -341,16 +341,17 @@ public sealed class EffectArt : IContentSource
         p.Glow(16, 16, 8 * (1 - t) + 2, Yellow, 0.8f);
     }
 
+    // A flickering ember: a fire bomb on its own, a fizzing trail when many shrink behind a dart.
     static void Bomb(Pen p, int f)
     {
         float flick = f % 2 == 0 ? 1 : 0.85f;
-        p.Glow(16, 17, 13 * flick, Orange, 0.7f);
-        p.Disc(16, 17, 8, DarkRed);
-        p.Disc(14, 15, 3, Red);
-        p.Disc(13, 14, 1.2f, Pink);
-        // The fuse sparkles in turn.
-        p.Line(20, 11, 23, 7, 1.5f, Tan);
-        p.Star(24, 6, 4, 3 + f % 3, 1, f * 20, Yellow);
+        p.Glow(16, 16, 14 * flick, Orange, 0.7f);
+        p.Disc(16, 16, 8, DarkRed);
+        p.Disc(16, 16, 6, Red);
+        p.Disc(15, 15, 3.5f + f % 3 * 0.5f, Orange);
+        p.Disc(14, 14, 1.5f, Yellow);
+        float a = f / 8f * MathF.PI * 2;
+        p.Disc(16 + MathF.Cos(a) * 9, 16 + MathF.Sin(a) * 9, 1.2f, Yellow);
     }
 
     static void Stone(Pen p, bool alt, Color32 c, Color32 shade)
