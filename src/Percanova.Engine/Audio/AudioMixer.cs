@@ -48,7 +48,7 @@ public static class AudioMixer
 
     public static int oneShotCount { get { lock (_lock) return _voiceCount; } }
 
-    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; } }
+    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
 
     /// <summary>Mixes the next n samples into buf (n ≤ buf.Length); buf == null just advances.</summary>
     public static void Mix(float[] buf, int n)
