@@ -130,14 +130,17 @@ public sealed class EffectBench : IBenchmark
         Build();
         var times = new double[Frames];
         var sw = new Stopwatch();
-        for (int i = 0; i < Warmup; i++) Frame1(host, i);
+        // Steady state: run long enough (2 s of wall time) for the runtime to finish optimising the hot code.
+        var warm = Stopwatch.StartNew();
+        int w = 0;
+        while (w < Warmup || warm.ElapsedMilliseconds < 2000) Frame1(host, w++);
         GC.Collect();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0);
         for (int i = 0; i < Frames; i++)
         {
             sw.Restart();
-            Frame1(host, Warmup + i);
+            Frame1(host, w + i);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
