@@ -48,7 +48,7 @@ public static class AudioMixer
 
     public static int oneShotCount { get { lock (_lock) return _voiceCount; } }
 
-    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; } }
+    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
 
     /// <summary>Mixes the next n samples into buf (n ≤ buf.Length); buf == null just advances.</summary>
     public static void Mix(float[] buf, int n)
@@ -113,8 +113,34 @@ public static class AudioMixer
                 t.left -= m;
                 if (t.left <= 0) _tails[k] = _tails[--_tailCount];
             }
+            if (buf != null) Limit(buf, n);
             mixedSamples += n;
         }
+    }
+
+    // Output gain of the limiter: stacked sounds that would pass full scale are turned down for a moment
+    // (back up over about 50 ms) instead of being clipped flat, which would crackle.
+    // The gain is held while the output stays near full scale and ~25 ms after, longer than a low note's cycle.
+    static float _limGain = 1f;
+    static int _limHold;
+    const float LimRelease = 0.0005f;
+    const int LimHold = 1100;
+
+    static void Limit(float[] buf, int n)
+    {
+        float g = _limGain;
+        int hold = _limHold;
+        for (int i = 0; i < n; i++)
+        {
+            float x = buf[i], a = Math.Abs(x);
+            // Still near full scale: keep the gain where it is, or the next crest would be turned down again.
+            if (a * g > 0.9f) { if (a * g > 1f) g = 1f / a; hold = LimHold; }
+            buf[i] = x * g;
+            if (hold > 0) hold--;
+            else if (g < 1f) { g += (1f - g) * LimRelease; if (g > 0.99999f) g = 1f; }
+        }
+        _limGain = g;
+        _limHold = hold;
     }
 
     /// <summary>Advances playback by a stretch of time with nothing heard (no device, headless).</summary>

@@ -60,6 +60,35 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void SoundsStackedPastFullScaleAreTurnedDownNotClippedFlat()
+    {
+        var src = Source(0f);
+        var sine = new float[4410];
+        for (int i = 0; i < sine.Length; i++) sine[i] = 0.8f * MathF.Sin(2 * MathF.PI * 441 * i / 44100f);
+        var clip = new AudioClip("sine", sine);
+        src.PlayOneShot(clip); src.PlayOneShot(clip); src.PlayOneShot(clip); // 2.4 at the peaks
+        var buf = new float[4410];
+        AudioMixer.Mix(buf, buf.Length);
+        Assert.True(buf.Max(Math.Abs) <= 1f);
+        // Clipping flattens every one of the 20 crests; the limiter flattens only the first, while it turns down,
+        // and then the wave keeps its shape.
+        int flats = 0, run = 0;
+        foreach (var v in buf)
+        {
+            run = Math.Abs(v) > 0.999f ? run + 1 : 0;
+            if (run == 4) flats++;
+        }
+        Assert.True(flats <= 1, $"{flats} crests clipped flat");
+        // And it lets go again: a quiet sound afterwards is heard at its own level.
+        var quiet = new AudioClip("q", Enumerable.Repeat(0.3f, 100).ToArray());
+        var rest = new float[44100];
+        AudioMixer.Mix(rest, rest.Length);
+        src.PlayOneShot(quiet);
+        AudioMixer.Mix(buf, 100);
+        Assert.Equal(0.3f, buf[50], 3);
+    }
+
+    [Fact]
     public void APitchedOneShotPlaysFasterAndEnds()
     {
         var src = Source(0.5f);
