@@ -116,4 +116,27 @@ public class StoryBattleScenarioTests
         Assert.Equal(0, Data.GetFlag(20 + 64 * 20));
         Assert.Equal(0, Scene.exceptions);
     }
+
+    [Fact]
+    public void The_training_gate_asks_its_price_and_trains_for_it()
+    {
+        var rig = new EventRig();
+        Data.LoadEff_CSV();
+        rig.Quiet();
+        rig.sd.gold = 1000;
+        int price = 8 * rig.ev.GoldRate_EQ();
+        rig.Code(21, 20, 322);
+        Data.PosX = 21;
+        Assert.True(rig.ev.CheckEvent());
+        Assert.StartsWith(price.ToString(), rig.Shown);
+        rig.host.StepSeconds(1f);
+        rig.ev.YESEvent();
+        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            rig.host.StepSeconds(0.6f);
+            rig.host.PressKey(Key.Space);
+        }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal(1000u - (uint)price, rig.sd.gold);
+    }
 }
