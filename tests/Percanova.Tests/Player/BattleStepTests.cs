@@ -126,4 +126,19 @@ public class BattleStepTests
         Assert.Equal(0, rig.sd.mp);
         Assert.Equal(sp, rig.sd.sp_skill);
     }
+
+    [Fact]
+    public void The_trail_shows_behind_a_flung_creature_and_not_at_rest()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int Shown() => Scene.objects.Count(o => o.name.StartsWith("trail") && o.GetComponent<SpriteRenderer>() is { enabled: true });
+        rig.host.Step(20);
+        Assert.Equal(0, Shown());
+        rig.Drag(0, 150);
+        rig.host.Step(4);
+        Assert.True(Shown() >= 3);
+        rig.host.StepSeconds(4f);
+        Assert.Equal(0, Shown());
+    }
 }
