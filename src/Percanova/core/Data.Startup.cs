@@ -39,6 +39,8 @@ public partial class Data
         parts = new PartsMove[PARTS_NUM];
         block = new BlockController[BLOCK_BANK];
         Eff = new EffectController[EFFECT_BANK];
+        // The new pools start empty, so their filling starts over (a second scene in one process, as in tests).
+        blockLoad = 0;
 
         player = GameObject.FindWithTag("Player");
         playercontroller = player?.GetComponent<PlayerController>();

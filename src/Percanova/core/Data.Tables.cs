@@ -50,16 +50,24 @@ public partial class Data
     public static List<string> tableErrors = new();
 
     /// <summary>Reads all five tables in the record's language and replaces the five arrays.</summary>
-    public static void LoadEff_CSV()
+    public static void LoadEff_CSV() => UseTables(TableLoader.LoadAll(TableSuffix()));
+
+    /// <summary>Puts loaded tables in use; tables with problems replace only tables that were never loaded.</summary>
+    public static void UseTables(TableLoader t)
     {
-        var t = TableLoader.LoadAll(TableSuffix());
+        foreach (var e in t.errors) Log.Write(e);
+        tableErrors = t.errors;
+        // A table edited into a broken state while the game runs (the reload keys) must not take good rows away.
+        if (t.errors.Count > 0 && csv_ev.Length > 0)
+        {
+            Log.Write($"tables: not reloaded, {t.errors.Count} problem(s); the tables in use stay");
+            return;
+        }
         csv_ev = t.csv_ev;
         csv_item = t.csv_item;
         txt = t.txt;
         eff = t.eff;
         en = t.en;
-        tableErrors = t.errors;
-        foreach (var e in t.errors) Log.Write(e);
     }
 
     static void ResetTables()

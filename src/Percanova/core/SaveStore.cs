@@ -19,11 +19,13 @@ public static class SaveStore
 
     // Whether the file on disk is known to be good (read and checked, or written by us), so it may become the backup.
     static bool _fileGood;
+    // The store whose unreadable file has been dealt with: its problem belongs to the file it was opened from.
+    static KeyValueStore _problemHandled;
 
     public static KeyValueStore Store => KeyValueStore.Default ??= KeyValueStore.OpenDefault();
     public static string BackupPath => Store.FilePath + BackupSuffix;
 
-    public static void Reset() { Notice = null; _fileGood = false; }
+    public static void Reset() { Notice = null; _fileGood = false; _problemHandled = null; }
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
@@ -49,7 +51,7 @@ public static class SaveStore
     static State Check(KeyValueStore s, string key, Func<string, bool> valid, out string text, out string why)
     {
         text = null; why = null;
-        if (s.LoadProblem != null) { why = s.LoadProblem; return State.Damaged; }
+        if (s.LoadProblem != null && s != _problemHandled) { why = s.LoadProblem; return State.Damaged; }
         var t = s.GetString(key);
         var sum = s.GetString(key + SumSuffix);
         if (t == null && sum == null) return State.Absent;
@@ -77,6 +79,7 @@ public static class SaveStore
         }
 
         Log.Write("save: " + why);
+        _problemHandled = s;
         string aside1 = MoveAside(s.FilePath);
         string backup = BackupPath;
         if (File.Exists(backup))

@@ -105,6 +105,16 @@ public sealed class TableLoader
         return (int)v;
     }
 
+    /// <summary>
+    /// A number given to two rows is a problem (tables are shared, and a merge can bring two rows under one number);
+    /// the later row is the one kept.
+    /// </summary>
+    void Once(int[] lines, int n, int col, string field, string what)
+    {
+        if (lines[n] != 0) errors.Add($"{_file}:{_line}: column {col} ({field}): {what} {n} is already defined on line {lines[n]}");
+        lines[n] = _line;
+    }
+
     /// <summary>Runs the row reader over every accepted line, collecting problems.</summary>
     void Rows(string text, Func<string, bool> skip, Action<string[]> row)
     {
@@ -195,10 +205,9 @@ public sealed class TableLoader
                 var copy = r.Clone();
                 copy.NAME += "R";
                 a[d + 48] = copy;
-                itemLine[d + 48] = 0;
             }
             a[d] = r;
-            itemLine[d] = _line;
+            Once(itemLine, d, 0, "ICON", "item");
         });
         for (int i = 0; i < a.Length; i++) a[i] ??= new CSV_ITEM();
         return a;
@@ -207,10 +216,12 @@ public sealed class TableLoader
     public string[] Texts(string text)
     {
         var a = new string[Data.TEXT_MAX];
+        var lines = new int[Data.TEXT_MAX];
         Rows(text, SkipPlain, c =>
         {
             int n = Index(c, 0, "entry", Data.TEXT_MAX);
             a[n] = Col(c, 1, "text").Replace("==", "\n");
+            Once(lines, n, 0, "entry", "entry");
         });
         for (int i = 0; i < a.Length; i++) a[i] ??= "";
         return a;
@@ -219,6 +230,7 @@ public sealed class TableLoader
     public CSV_EF[] Effects(string text)
     {
         var a = new CSV_EF[Data.EFF_MAX];
+        var lines = new int[Data.EFF_MAX];
         Rows(text, SkipNotes, c =>
         {
             int n = Index(c, 0, "number", Data.EFF_MAX);
@@ -246,6 +258,7 @@ public sealed class TableLoader
             };
             if (c[28].Length < 6) Fail(28, "effflag", $"\"{c[28]}\" is shorter than 6 characters");
             a[n] = r;
+            Once(lines, n, 0, "number", "effect");
         });
         for (int i = 0; i < a.Length; i++) a[i] ??= new CSV_EF();
         return a;
@@ -268,6 +281,7 @@ public sealed class TableLoader
     public CSV_EN[] Enemies(string text)
     {
         var a = new CSV_EN[Data.ENEMY_MAX];
+        var lines = new int[Data.ENEMY_MAX];
         Rows(text, SkipPlain, c =>
         {
             int id = Index(c, 1, "ID", Data.ENEMY_MAX);
@@ -308,6 +322,7 @@ public sealed class TableLoader
                 }
             }
             a[id] = r;
+            Once(lines, id, 1, "ID", "enemy");
         });
         for (int i = 0; i < a.Length; i++) a[i] ??= new CSV_EN();
         return a;

@@ -145,8 +145,9 @@ public partial class Data
     {
         var mv = en != null && e.ID >= 0 && e.ID < en.Length ? en[e.ID]?.MV : null;
         if (mv == null || e.MVNO < 0 || e.MVNO >= mv.Length) return false;
-        // WARP, MOGURI, MOGURI2, WARP2
-        return mv[e.MVNO] != null && mv[e.MVNO].type is 14 or 15 or 19 or 20;
+        if (mv[e.MVNO] == null) return false;
+        var t = (EnemyMove)mv[e.MVNO].type;
+        return t is EnemyMove.WARP or EnemyMove.MOGURI or EnemyMove.MOGURI2 or EnemyMove.WARP2;
     }
 
     static Vector3 FanPoint(Vector3 pos, float rotf, float step, int i, int num, float width)

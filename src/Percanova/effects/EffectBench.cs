@@ -17,7 +17,62 @@ public sealed class EffectBench : IBenchmark
 
     public int Run(string[] args)
     {
+        if (args.Contains("--battle")) return Battle(args);
         return args.Contains("--window") ? Windowed(args) : Headless();
+    }
+
+    /// <summary>
+    /// The real game in a window, put into a battle of the first encounter row after start-up; the creature
+    /// fires its skills every 0.8 s while the enemies attack. Prints the draw calls; --shot FILE saves a frame.
+    /// </summary>
+    int Battle(string[] args)
+    {
+        string shot = args.SkipWhile(a => a != "--shot").Skip(1).FirstOrDefault();
+        int shotAt = int.TryParse(args.SkipWhile(a => a != "--at").Skip(1).FirstOrDefault(), out int at) ? at : 560;
+        var calls = new List<int>();
+        int frame = 0, sprites = 0;
+        using var host = new DesktopHost(GameScene.Build);
+        host.afterFrame = h =>
+        {
+            frame++;
+            if (frame == 200) StartBattle();
+            if (frame > 300 && frame % 50 == 0) Skill(frame / 50);
+            if (frame > 400) { calls.Add(h.drawCalls); sprites = Math.Max(sprites, h.spritesDrawn); }
+            if (shot != null && frame == shotAt) h.CaptureNextFrame(shot);
+            if (frame >= shotAt + 2) Application.Quit();
+        };
+        host.Run();
+        Console.WriteLine($"effects in battle: {Data.Eff?.Count(e => e != null && e.gameObject.activeSelf) ?? 0} live effects at the end, up to {sprites} sprites drawn");
+        if (calls.Count > 0) Console.WriteLine($"draw calls per frame: {calls.Max()} (max), {calls.Min()} (min)");
+        return 0;
+    }
+
+    static void StartBattle()
+    {
+        var ev = Data.csv_ev;
+        if (ev == null || Data.eventroot == null) return;
+        // The opening picture would hide the stage.
+        Data.ui?.SetEventGraphic("g_end");
+        // A leader with companions: two or three enemies.
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < ev.Length; i++)
+            {
+                var r = ev[i];
+                if (r == null || r.TYPE != 'e' || r.OBJ == null || r.OBJ.Length == 0 || r.OBJ[0] > 255) continue;
+                if (pass == 0 && r.OBJ[0] < 128) continue;
+                Data.eventroot.BattleSetUp(i);
+                return;
+            }
+    }
+
+    static void Skill(int k)
+    {
+        var pc = Data.playercontroller;
+        if (pc == null || Data.is_state != STATE.BATTLE) return;
+        var p = pc.transform.position;
+        float angle = EffectController.AngleOf(p - Data.PlayerTarget);
+        pc.EnemyEffect(100, 401 + k % 10, 0, p, angle, 1);
+        if (k % 3 == 0) Data.PlayEffectDot(EFF_MOVE.PLAYER_MAG04, 100, p, angle + 180, 1);
     }
 
     int Headless()
@@ -121,9 +176,11 @@ public sealed class EffectBench : IBenchmark
         var pc = player.AddComponent<PlayerController>();
         pc.enabled = false;
         pc.muteki_time = 1e9f;
+        // Only the effects are measured: the creature is there for the hit tests, not drawn or run.
+        player.SetActive(false);
         Data.player = player;
         Data.playercontroller = pc;
-        _glowOn = player;
+        _glowOn = new GameObject("glow target");
 
         var eg = new GameObject("enemy");
         var enemy = eg.AddComponent<BlockRoot>();

@@ -231,9 +231,5 @@ public partial class EffectController
     }
 
     /// <summary>Lights the enemy's picture; the enemy fades the glow back by itself.</summary>
-    public static void Flash(BlockRoot e, Color c)
-    {
-        var pic = e.GetComponent<SpriteRenderer>();
-        if (pic != null) pic.materialColor = c;
-    }
+    public static void Flash(BlockRoot e, Color c) => e.SetMaterial(c);
 }

@@ -39,8 +39,11 @@ public class MapController : Behaviour
     public static int Column(int chip) => chip % 32;
 
     static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
-    bool FlagA(int cx, int cy) => Data.sd != null && Data.GetFlag(cx + 64 * cy) == 1;
-    bool FlagB(int cx, int cy) => Data.sd != null && Data.GetFlag(4096 + cx + 64 * cy) == 1;
+    // Cells of the window beyond the map's edge show the edge's chips but have no flags of their own
+    // (x + 64·y would read some other cell's).
+    static bool OnMap(int cx, int cy) => (uint)cx < Data.MAP_X && (uint)cy < Data.MAP_Y;
+    static bool FlagA(int cx, int cy) => Data.sd != null && OnMap(cx, cy) && Data.GetFlag(cx + 64 * cy) == 1;
+    static bool FlagB(int cx, int cy) => Data.sd != null && OnMap(cx, cy) && Data.GetFlag(4096 + cx + 64 * cy) == 1;
     static TMXLoader.Layer2D LayerOf(int l) => l == 0 ? Data.mapdata.layer : Data.mapdata.layer2;
 
     public override void Update()

@@ -52,12 +52,13 @@ public sealed class EventArt : IContentSource
     {
         var img = Sky(W, H, Night0, Night1, Night2, 0.75f);
         Stars(img, 260, 0, H * 2 / 3, 11);
-        Glow(img, W / 2, 150, 70, StarGold, 0.55f);
-        Star(img, W / 2, 150, 22, StarWhite, StarGold);
+        Glow(img, W / 2, 58, 56, StarGold, 0.55f);
+        Star(img, W / 2, 58, 20, StarWhite, StarGold);
         Hills(img, 400, 34, 0.021f, Grass0, 1);
         Hills(img, 440, 26, 0.033f, Grass1, 2);
         Creature(img, W / 2, 470, Fur, FurLight, FurShade, 3);
-        Words(img, "PERCA NOVA", W / 2, 250, 3, StarWhite, Ink);
+        // The title sits above the story window, which covers the middle of the screen.
+        Words(img, "PERCA NOVA", W / 2, 104, 3, StarWhite, Ink);
         return img;
     }
 

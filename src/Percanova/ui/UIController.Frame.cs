@@ -70,6 +70,7 @@ public partial class UIController
         }
         var b = go.AddComponent<UIButton>();
         b.onClick = onClick;
+        _ownButtons.Add(b);
         return b;
     }
 
@@ -93,23 +94,24 @@ public partial class UIController
         backLine0 = Stretched("backLine0", menu_UP.transform, UiArt.BarUp, UiArt.BarSlice);
         menu_up_pos = RectOf(menu_UP);
 
-        // Lower bar: equipment slots, the arrow button and the sub-menu button.
+        // Lower bar: equipment slots low in the bar, clear of the status window that the slot menus
+        // bring up over its upper part; the arrow button and the sub-menu button at the right.
         menu_DOWN = Node("menu_DOWN", root, V(0.5f, 0), V(0.5f, 1), V(1080, 444), V(0, DownHidden - 550));
         backLine1 = Stretched("backLine1", menu_DOWN.transform, UiArt.BarDown, UiArt.BarSlice);
         var trim = Node("backLine2", menu_DOWN.transform, V(0.5f, 1), V(0.5f, 1), V(1080, 24), V(0, 0));
         backLine2 = Img(trim, UiArt.Line);
         menu_down_pos = RectOf(menu_DOWN);
         var d = menu_DOWN.transform;
-        sword_button = Btn("sword_button", d, V(180, 200), V(-425, 40), null, () => ButtonEquip(0));
-        armor_button = Btn("armor_button", d, V(180, 200), V(-235, 40), null, () => ButtonEquip(1));
-        helm_button = Btn("helm_button", d, V(180, 200), V(-45, 40), null, () => ButtonEquip(2));
-        accessory_button = Btn("accessory_button", d, V(180, 200), V(145, 40), UiArt.Icon(UiArt.IconRing), () => ButtonEquip(3));
+        sword_button = Btn("sword_button", d, V(180, 190), V(-425, -75), null, () => ButtonEquip(0));
+        armor_button = Btn("armor_button", d, V(180, 190), V(-235, -75), null, () => ButtonEquip(1));
+        helm_button = Btn("helm_button", d, V(180, 190), V(-45, -75), null, () => ButtonEquip(2));
+        accessory_button = Btn("accessory_button", d, V(180, 190), V(145, -75), UiArt.Icon(UiArt.IconRing), () => ButtonEquip(3));
         item_sword = SlotCard("item_sword", sword_button);
         item_armor = SlotCard("item_armor", armor_button);
         item_helm = SlotCard("item_helm", helm_button);
-        zoom_button = Btn("zoom_button", d, V(200, 150), V(395, 100), ui_sprites[3], ZoomCamera);
+        zoom_button = Btn("zoom_button", d, V(200, 130), V(395, 40), ui_sprites[3], ZoomCamera);
         i_Arrow = zoom_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
-        submenu_button = Btn("sub_menu_button", d, V(200, 120), V(395, -45), UiArt.Icon(UiArt.IconMenu), SubMenuButton);
+        submenu_button = Btn("sub_menu_button", d, V(200, 120), V(395, -110), UiArt.Icon(UiArt.IconMenu), SubMenuButton);
 
         // The card page of the equipment menus, and the status window that moves with it.
         main_menu = Node("main_menu", root, V(1000, 800), V(0, -1400));

@@ -61,7 +61,46 @@ public partial class UIController : Behaviour
     {
         MessageStep();
         MenuPose();
+        PressedLook();
         StatusUpdate();
+    }
+
+    // ---- a held button looks pushed in ----
+
+    UIButton _held;
+    // Only the frame's own buttons: other pieces colour their buttons themselves.
+    readonly HashSet<UIButton> _ownButtons = new();
+    UICanvas _canvas;
+    static readonly Color HeldTint = new(0.72f, 0.66f, 0.6f, 1);
+
+    void PressedLook()
+    {
+        UIButton now = null;
+        if (Input.GetMouseButton(0))
+        {
+            _canvas ??= GetComponent<UICanvas>();
+            if (_canvas != null) now = _canvas.HitTest(UICanvas.ScreenToCanvas(Input.mousePosition)) as UIButton;
+        }
+        if (now != null && !_ownButtons.Contains(now)) now = null;
+        if (now == _held) return;
+        Press(_held, false);
+        Press(now, true);
+        _held = now;
+    }
+
+    static void Press(UIButton b, bool down)
+    {
+        if (b == null || b.gameObject.isDestroyed) return;
+        var img = b.GetComponent<UIImage>();
+        if (img != null) img.color = down ? HeldTint : Color.white;
+        // The face of the button sinks a little while it is held.
+        var t = b.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i);
+            var p = c.localPosition;
+            c.localPosition = new Vector3(p.X, p.Y + (down ? -6 : 6), p.Z);
+        }
     }
 
     // ---- iTwe: every interface animation of a number runs through here ----

@@ -141,6 +141,11 @@ public class SaveStoreTests
         var aside = Assert.Single(Aside());
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Contains(Log.recent, l => l.StartsWith("save: restored"));
+        // Loading again in the same run (as erasing the game does) finds the restored record and nothing damaged.
+        SaveStore.Notice = null;
+        Assert.Equal(100u, Data.load().gold);
+        Assert.Null(SaveStore.Notice);
+        Assert.Single(Aside());
         // The restored record is on disk again.
         Restart();
         Assert.Equal(100u, Data.load().gold);

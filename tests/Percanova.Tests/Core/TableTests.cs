@@ -131,6 +131,10 @@ public class TableTests
         { "effect", string.Join(",", Effect(3, "_HESBF").Split(',')[..33]), "t.csv:2: column 33 (lvUpType): missing: an effect row needs 34 columns, this one has 33" },
         { "effect", Effect(3, "_HESBF").Replace(",1.5,", ",1.5x,"), "t.csv:2: column 1 (rX): \"1.5x\" is not a number" },
         { "enemy", "Slime,512,0,0,0,0,0,0,0", "t.csv:2: column 1 (ID): 512 is outside 0 to 511" },
+        { "enemy", "Slime,5,0,0,0,0,0,0,0\nBat,5,0,0,0,0,0,0,0", "t.csv:3: column 1 (ID): enemy 5 is already defined on line 2" },
+        { "text", "12,a\n;note\n12,b", "t.csv:4: column 0 (entry): entry 12 is already defined on line 2" },
+        { "effect", Effect(3, "______") + "\n" + Effect(3, "______"), "t.csv:3: column 0 (number): effect 3 is already defined on line 2" },
+        { "item", "5,0,0,0,0,0,0,0,0,0,0,0,0,0,0,A\n5,100,0,0,0,0,0,0,0,0,0,0,0,0,0,B", "t.csv:3: column 0 (ICON): item 5 is already defined on line 2" },
         { "enemy", "Slime,5,0,0,0,0,0,0", "t.csv:2: column 8 (SIZE): missing (the row has 8 columns)" },
         { "enemy", Enemy(21).Replace(",10,0,", ",10,300,"), "t.csv:2: column 9 (type): 300 is out of range 0 to 255" },
     };
@@ -229,6 +233,28 @@ public class TableTests
         t.eff = t.Effects("");
         Assert.Empty(t.errors);
         Assert.Equal(problem == null ? Array.Empty<string>() : new[] { problem }, TableCheck.References(t));
+    }
+
+    [Fact]
+    public void Tables_broken_while_the_game_runs_do_not_replace_the_ones_in_use()
+    {
+        TestEnv.FreshEngine();
+        Data.ResetStatics();
+        static TableLoader Load(string item)
+        {
+            var t = new TableLoader();
+            t.csv_ev = t.Events("e,1,2,3,4,5,6,7,m\n");
+            t.csv_item = t.Items(item + "\n");
+            t.txt = t.Texts(""); t.eff = t.Effects(""); t.en = t.Enemies("");
+            return t;
+        }
+        Data.UseTables(Load("5,0,0,0,0,0,0,0,0,0,0,0,0,0,10,Cap"));
+        Data.UseTables(Load("5,zero,0,0,0,0,0,0,0,0,0,0,0,0,10,Hat"));
+        Assert.Equal("Cap", Data.csv_item[5].NAME);
+        Assert.Single(Data.tableErrors);
+        Assert.Contains(Log.recent, l => l.StartsWith("tables: not reloaded"));
+        Data.UseTables(Load("5,0,0,0,0,0,0,0,0,0,0,0,0,0,10,Hat"));
+        Assert.Equal("Hat", Data.csv_item[5].NAME);
     }
 
     [Theory]

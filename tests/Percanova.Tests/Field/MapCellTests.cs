@@ -150,4 +150,17 @@ public class MapCellTests
         Assert.Contains(MapCheck.Problems(FieldFixture.Tmx((x, y) => (x, y) == (10, 10) ? 30000 : 1, (x, y) => 0)),
             p => p == "field_01: ground (10, 10) holds 30000; ground values are 0 to 512");
     }
+
+    [Fact]
+    public void ACellBeyondTheMapsEdgeBorrowsNoOtherCellsVisit()
+    {
+        var host = FieldFixture.Fresh(FieldFixture.Tmx((x, y) => FieldFixture.Grass, (x, y) => 449), 1, 10);
+        FieldFixture.BuildWindow();
+        FieldFixture.Visit(61, 9); // flag −3 + 64·10
+        FieldFixture.Visit(0, 10);
+        Data.update++;
+        host.Step();
+        Assert.True(Fogged(FieldFixture.Cell(-3, 10, 0)));
+        Assert.False(Fogged(FieldFixture.Cell(0, 10, 0)));
+    }
 }

@@ -7,8 +7,7 @@ public class SoundInGameTests
     [Fact]
     public void EveryKeyTheGameRegistersGetsOurSound()
     {
-        var host = TestEnv.FreshEngine();
-        GameScene.Build();
+        var host = TestGame.Fresh();
         host.Step(200);
         var s = Sound.GetInstance();
         Assert.Equal(13, s._poolBgm.Count);

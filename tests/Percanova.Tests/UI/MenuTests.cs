@@ -259,6 +259,27 @@ public class MenuTests
         r.ui.YES_button.Click();
         Assert.False(r.ui.YES_button.interactable || r.ui.NO_button.interactable);
     }
+
+    [Fact]
+    public void A_held_button_looks_pushed_in_and_a_release_over_it_presses_it()
+    {
+        var r = new UIRig();
+        var b = r.ui.submenu_button;
+        var canvas = r.ui.GetComponent<UICanvas>();
+        Assert.True(canvas.TryFind(b.transform, out var at));
+        var px = UICanvas.CanvasToScreen(at.center);
+        var icon = b.transform.GetChild(0);
+        float y = icon.localPosition.Y;
+        r.host.PointerDown(px.X, px.Y);
+        r.host.Step(2);
+        Assert.True(b.GetComponent<UIImage>().color.r < 1);
+        Assert.True(icon.localPosition.Y < y);
+        r.host.PointerUp(px.X, px.Y);
+        r.host.Step(2);
+        Assert.Equal(Color.white, b.GetComponent<UIImage>().color);
+        Assert.Equal(y, icon.localPosition.Y, 3);
+        Assert.Equal(1, r.ui.OpenEtcMenu);
+    }
 }
 
 public class BackKeyTests

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// --bench battle: the block pool full (1280 blocks) over 8 moving enemies on the headless host;
+/// prints the per-frame update time of all enemies and blocks and the bytes they allocate per frame.
+/// </summary>
+public sealed class BattleBench : IBenchmark
+{
+    public string Name => "battle";
+    const int Warmup = 300, Frames = 3000;
+
+    public int Run(string[] args)
+    {
+        Log.toStderr = false;
+        var host = new HeadlessHost();
+        GameScene.Build();
+        host.Step(180);
+        if (Data.block == null || Data.block.Count(b => b != null) < Data.BLOCK_BANK)
+        {
+            Console.Error.WriteLine("battle bench: the block pool did not fill");
+            return 1;
+        }
+        var P = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
+        Data.map?.SetActive(false);
+        if (Camera.main != null) Camera.main.transform.position = new Vector3(P.X, P.Y - 0.75f, -6);
+        // Keep the creature well away so nothing breaks: the pool stays full for the whole run.
+        if (Data.player != null) Data.player.transform.position = P + new Vector3(0, -30, 0);
+        if (Data.playercontroller != null) Data.playercontroller.enabled = false;
+        Data.Enemy = new BlockRoot[8];
+        Data.nEnemyCount = 0;
+        int[] ids = { 55, 50, 49, 46, 45, 43, 40, 35 };
+        for (int k = 0; k < 8; k++)
+        {
+            var go = Templates.Instantiate("Enemys/mon0");
+            go.transform.position = P + new Vector3((k % 4 - 1.5f) * 1.6f, (k / 4) * 2f - 0.5f, 0);
+            var br = go.GetComponent<BlockRoot>();
+            Data.Enemy[k] = br;
+            br.StartID(ids[k], k);
+            Data.nEnemyCount++;
+        }
+        Data.nEnemyCountMAX = 8;
+        Data.is_state = STATE.BATTLE;
+        if (Data.eventroot != null) Data.eventroot.step = 0;
+
+        var enemies = Data.Enemy.Where(e => e != null).ToArray();
+        var blocks = Data.block.Where(b => b != null).ToArray();
+        foreach (var e in enemies) e.enabled = false;
+        foreach (var b in blocks) b.enabled = false;
+
+        var start = enemies.Select(e => e.transform.position).ToArray();
+        float travel = 0;
+        var times = new List<double>(Frames);
+        long bytes = 0;
+        var sw = new Stopwatch();
+        int live = 0;
+        for (int f = 0; f < Warmup + Frames; f++)
+        {
+            host.Step();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < enemies.Length; i++) if (!enemies[i].gameObject.isDestroyed) enemies[i].Update();
+            for (int i = 0; i < blocks.Length; i++) if (blocks[i].gameObject.activeInHierarchy) blocks[i].Update();
+            sw.Stop();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f >= Warmup) { times.Add(sw.Elapsed.TotalMilliseconds); bytes += a1 - a0; }
+            for (int i = 0; i < enemies.Length; i++) { var p = enemies[i].transform.position; travel += (p - start[i]).Length(); start[i] = p; }
+        }
+        foreach (var b in blocks) if (b.gameObject.activeSelf) live++;
+        times.Sort();
+        Console.WriteLine($"battle: {enemies.Length} enemies moving ({travel / enemies.Length:F1} units each), {live} live blocks of {blocks.Length}, {Frames} frames, state {Data.is_state}");
+        Console.WriteLine($"update of enemies and blocks per frame: median {times[times.Count / 2]:F3} ms, 95th percentile {times[(int)(times.Count * 0.95)]:F3} ms");
+        Console.WriteLine($"bytes allocated per frame: {bytes / (double)Frames:F1} (volleys started in the run included)");
+        return 0;
+    }
+}

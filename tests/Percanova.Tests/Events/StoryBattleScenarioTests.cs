@@ -1,0 +1,91 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests;
+
+public class StoryBattleScenarioTests
+{
+    [Fact]
+    public void The_cursed_knight_is_fought_inside_his_scene_and_the_field_follows_the_rewards()
+    {
+        var rig = new EventRig(false);
+        // The shipped story, with the lake chapter done, the creature beside the knight.
+        Data.LoadEff_CSV();
+        Data.SetFlag(8192 + 5);
+        var map = Data.mapdata;
+        map.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 39; Data.PosY = Data.PosY_old = 33;
+        Data.player.transform.position = new System.Numerics.Vector3(16 * 39, -16 * 33, 0);
+        Data.sd.hp = Data.sd.maxhp = 200;
+        Data.playercontroller.CalcStatus();
+        Assert.Equal(330, (ushort)map.layer2.Get(40, 33));
+
+        Data.PosX = 40;
+        Assert.False(rig.ev.CheckEvent());
+        Assert.Equal(1, Data.GetFlag(8192 + 7));
+        var log = new List<string>();
+        bool fought = false;
+        for (int i = 0; i < 400 && !(fought && Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            if (Data.is_state == STATE.BATTLE)
+            {
+                fought = true;
+                rig.host.PressKey(Key.Delete);
+            }
+            else rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+            log.Add($"{Data.is_state} step {rig.ev.step} evno {rig.ev.evno}");
+        }
+        Assert.True(fought, string.Join("\n", log));
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal(0, Scene.exceptions);
+        // After the victory the scene went on with its own lines, and only then came the rewards.
+        int battle = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'e' && r.OBJ != null && r.OBJ[0] == 330);
+        int held = log.FindIndex(l => l.StartsWith("BATTLE step 24"));
+        int after = log.FindIndex(l => l == $"EVENT_1 step 0 evno {battle + 3}");
+        int reward = log.FindIndex(l => l.StartsWith("EVENT_1 step 1 "));
+        Assert.True(held >= 0 && held < after && after < reward, string.Join("\n", log));
+        Assert.Equal(0, rig.ev.battle_num);
+    }
+
+    [Fact]
+    public void The_shade_king_falls_and_the_ending_saves_quits_and_opens_the_next_start_with_the_epilogue()
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        Data.SetFlag(8192 + 14);
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 57; Data.PosY = Data.PosY_old = 7;
+        Data.sd.hp = Data.sd.maxhp = 250;
+        Data.playercontroller.CalcStatus();
+        Data.sd.move_num = 100;
+        Data.PosY = 6;
+        Assert.False(rig.ev.CheckEvent());
+        Assert.Equal(STATE.BATTLE_START, Data.is_state);
+        for (int i = 0; i < 600 && !Application.quitRequested; i++)
+        {
+            if (Data.is_state == STATE.BATTLE) rig.host.PressKey(Key.Delete);
+            else rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.True(Application.quitRequested);
+        Assert.Equal(1, Data.GetFlag(8346));
+        Assert.Equal(0, Scene.exceptions);
+        // The screen is not left flashed white or dark behind the last lines.
+        Assert.InRange(Data.sol.intensity, -0.01f, 0.01f);
+
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Frame.ResetAll();
+        Data.ResetStatics();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+        KeyValueStore.Default = null;
+        GameScene.Build();
+        rig.host.Step();
+        int epilogue = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 4);
+        Assert.Equal(epilogue + 1, Data.eventroot.evno);
+        Assert.Equal(1, Data.GetFlag(8347));
+    }
+}

@@ -1,0 +1,19 @@
+namespace Percanova.Tests.Field;
+
+public class MapBenchTests
+{
+    [Fact]
+    public void WalkingTheFieldAllocatesNothingPerFrame()
+    {
+        TestEnv.FreshEngine();
+        var old = Console.Out;
+        var sw = new StringWriter();
+        Console.SetOut(sw);
+        try { Assert.Equal(0, new MapBench().Run(Array.Empty<string>())); }
+        finally { Console.SetOut(old); }
+        var text = sw.ToString();
+        Assert.Contains("map: 330 cells", text);
+        var line = text.Split('\n').First(l => l.StartsWith("bytes allocated per frame: "));
+        Assert.Equal(0.0, double.Parse(line["bytes allocated per frame: ".Length..], System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
