@@ -91,4 +91,22 @@ public class FieldScenarioTests
         Assert.Equal(1, Data.GetFlag(x + 1 + 64 * (y + 1)));
         Assert.Equal(270f, Data.player.transform.localEulerAngles.Z, 1);
     }
+
+    [Fact]
+    public void A_press_leaves_a_tap_mark_where_the_finger_went_down()
+    {
+        var host = TestGame.Started(1);
+        host.Step(80);   // the effect pool is full after 64 frames
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        host.StepSeconds(1f);
+        host.PointerDown(200, 320); host.Step();
+        var cam = Camera.main;
+        var at = cam.ScreenToWorldPoint(new System.Numerics.Vector3(200, 320, 10));
+        var marks = Data.Eff.Where(e => e != null && e.gameObject.activeSelf && e.movetype == EFF_MOVE.TAP).ToList();
+        Assert.Single(marks);
+        var p = marks[0].transform.position;
+        Assert.InRange(p.X, at.X - 0.01f, at.X + 0.01f);
+        Assert.InRange(p.Y, at.Y - 0.01f, at.Y + 0.01f);
+        host.PointerUp(); host.Step();
+    }
 }
