@@ -8,7 +8,15 @@ public static class AudioMixer
 {
     struct Voice { public AudioSource owner; public AudioClip clip; public double pos; public float vol, pitch; }
 
+    // A stopped or restarted source's last few milliseconds, faded to silence.
+    struct Tail { public AudioClip clip; public double pos, pitch; public float gain; public int left; public bool loop; }
+    const int TailSamples = 256;
+    // Per-sample glide of a source's gain towards its volume (about 2 ms).
+    const float Glide = 0.011f;
+
     static readonly List<AudioSource> _sources = new();
+    static Tail[] _tails = new Tail[16];
+    static int _tailCount;
     static Voice[] _voices = new Voice[64];
     static int _voiceCount;
     static readonly object _lock = new();
@@ -28,9 +36,19 @@ public static class AudioMixer
         }
     }
 
+    internal static void AddTail(AudioSource s)
+    {
+        lock (_lock)
+        {
+            if (s.clip == null || s.clip.samples.Length == 0 || s.mixedGain <= 0) return;
+            if (_tailCount == _tails.Length) Array.Resize(ref _tails, _tails.Length * 2);
+            _tails[_tailCount++] = new Tail { clip = s.clip, pos = s.pos, pitch = s.pitch, gain = s.mixedGain, left = TailSamples, loop = s.loop };
+        }
+    }
+
     public static int oneShotCount { get { lock (_lock) return _voiceCount; } }
 
-    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; mixedSamples = 0; } }
+    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
 
     /// <summary>Mixes the next n samples into buf (n ≤ buf.Length); buf == null just advances.</summary>
     public static void Mix(float[] buf, int n)
@@ -46,6 +64,7 @@ public static class AudioMixer
                 int len = data.Length;
                 if (len == 0) { src.playing = false; continue; }
                 float v = src.volume * masterVolume;
+                float g = src.mixedGain < 0 ? v : src.mixedGain;
                 double p = src.pos, step = src.pitch;
                 // The loop region: a set end inside the clip, else the whole clip.
                 int end = src.loop && src.loopEndSample > 0 && src.loopEndSample <= len ? src.loopEndSample : len;
@@ -57,10 +76,12 @@ public static class AudioMixer
                         if (src.loop) p = start + (p - end) % (end - start);
                         else { src.playing = false; p = 0; break; }
                     }
-                    if (buf != null) buf[i] += data[(int)p] * v;
+                    if (g != v) { g += (v - g) * Glide; if (Math.Abs(v - g) < 1e-5f) g = v; }
+                    if (buf != null) buf[i] += data[(int)p] * g;
                     p += step;
                 }
                 src.pos = p;
+                src.mixedGain = g;
             }
             for (int k = _voiceCount - 1; k >= 0; k--)
             {
@@ -78,8 +99,48 @@ public static class AudioMixer
                 if (vo.pos >= dl || vo.owner == null || vo.owner.gameObject.isDestroyed)
                     _voices[k] = _voices[--_voiceCount];
             }
+            for (int k = _tailCount - 1; k >= 0; k--)
+            {
+                ref var t = ref _tails[k];
+                var data = t.clip.samples;
+                int m = Math.Min(n, t.left);
+                for (int i = 0; i < m; i++)
+                {
+                    if (t.pos >= data.Length) { if (t.loop) t.pos %= data.Length; else { t.left = 0; break; } }
+                    if (buf != null) buf[i] += data[(int)t.pos] * t.gain * (t.left - i) / TailSamples;
+                    t.pos += t.pitch;
+                }
+                t.left -= m;
+                if (t.left <= 0) _tails[k] = _tails[--_tailCount];
+            }
+            if (buf != null) Limit(buf, n);
             mixedSamples += n;
         }
+    }
+
+    // Output gain of the limiter: stacked sounds that would pass full scale are turned down for a moment
+    // (back up over about 50 ms) instead of being clipped flat, which would crackle.
+    // The gain is held while the output stays near full scale and ~25 ms after, longer than a low note's cycle.
+    static float _limGain = 1f;
+    static int _limHold;
+    const float LimRelease = 0.0005f;
+    const int LimHold = 1100;
+
+    static void Limit(float[] buf, int n)
+    {
+        float g = _limGain;
+        int hold = _limHold;
+        for (int i = 0; i < n; i++)
+        {
+            float x = buf[i], a = Math.Abs(x);
+            // Still near full scale: keep the gain where it is, or the next crest would be turned down again.
+            if (a * g > 0.9f) { if (a * g > 1f) g = 1f / a; hold = LimHold; }
+            buf[i] = x * g;
+            if (hold > 0) hold--;
+            else if (g < 1f) { g += (1f - g) * LimRelease; if (g > 0.99999f) g = 1f; }
+        }
+        _limGain = g;
+        _limHold = hold;
     }
 
     /// <summary>Advances playback by a stretch of time with nothing heard (no device, headless).</summary>

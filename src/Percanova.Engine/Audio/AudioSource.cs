@@ -26,8 +26,22 @@ public sealed class AudioSource : Component
         set => pos = Math.Max(0, value) * AudioClip.SampleRate;
     }
 
-    public void Play() { if (clip == null) return; pos = 0; playing = true; paused = false; AudioMixer.Add(this); }
-    public void Stop() { playing = false; paused = false; pos = 0; }
+    // The gain last applied by the mixer: volume changes glide to the new value over a few ms instead of clicking.
+    internal float mixedGain = -1;
+
+    public void Play()
+    {
+        if (clip == null) return;
+        if (playing && !paused) AudioMixer.AddTail(this);
+        pos = 0; playing = true; paused = false; mixedGain = -1; AudioMixer.Add(this);
+    }
+
+    /// <summary>Stops at once; what was sounding dies away over a few milliseconds so the cut does not click.</summary>
+    public void Stop()
+    {
+        if (playing && !paused) AudioMixer.AddTail(this);
+        playing = false; paused = false; pos = 0;
+    }
     public void Pause() { paused = true; }
     public void UnPause() { paused = false; }
 

@@ -35,6 +35,12 @@ public static class AutoPlayer
             foreach (var p in problems) Console.Error.WriteLine(p);
             return 1;
         }
+        // A game of its own in a fresh folder: the bot never plays from, or saves over, the player's record.
+        string home = Path.Combine(Path.GetTempPath(), "percanova-autoplay-" + Environment.ProcessId + "-" + seed);
+        Directory.CreateDirectory(home);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+        Log.Reopen();
+        KeyValueStore.Default = null;
         Log.toStderr = false;
         Rand.Seed(seed);
         var host = new HeadlessHost();
@@ -42,6 +48,7 @@ public static class AutoPlayer
         var bot = new Bot(host, seed);
         var r = bot.Play(minutes * 60f);
         Console.WriteLine(r.ToJson());
+        try { KeyValueStore.Default = null; Directory.Delete(home, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return r.exceptions == 0 && r.error == null ? 0 : 1;
     }
 

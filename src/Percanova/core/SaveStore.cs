@@ -56,7 +56,9 @@ public static class SaveStore
         var sum = s.GetString(key + SumSuffix);
         if (t == null && sum == null) return State.Absent;
         if (t == null) { why = $"{s.FilePath}: \"{key}\" is missing but its checksum is there"; return State.Damaged; }
-        if (sum == null) { why = $"{s.FilePath}: \"{key}\" has no checksum"; return State.Damaged; }
+        // A record written without a checksum (by hand, or by another build) is taken when it reads as a record.
+        if (sum == null && valid != null && valid(t)) { Log.Write($"save: {s.FilePath}: \"{key}\" has no checksum; taken as it reads well"); text = t; return State.Good; }
+        if (sum == null) { why = $"{s.FilePath}: \"{key}\" has no checksum and does not read as a record"; return State.Damaged; }
         if (Hash(t) != sum) { why = $"{s.FilePath}: \"{key}\" does not match its checksum (damaged or truncated)"; return State.Damaged; }
         if (valid != null && !valid(t)) { why = $"{s.FilePath}: \"{key}\" is not a readable record"; return State.Damaged; }
         text = t;

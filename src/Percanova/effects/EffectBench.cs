@@ -18,6 +18,7 @@ public sealed class EffectBench : IBenchmark
     public int Run(string[] args)
     {
         if (args.Contains("--battle")) return Battle(args);
+        if (args.Contains("--kinds")) return Kinds(args);
         return args.Contains("--window") ? Windowed(args) : Headless();
     }
 
@@ -46,6 +47,52 @@ public sealed class EffectBench : IBenchmark
         if (calls.Count > 0) Console.WriteLine($"draw calls per frame: {calls.Max()} (max), {calls.Min()} (min)");
         return 0;
     }
+
+    /// <summary>A look at the built-in kinds: one of each on a grid, two thirds of a second after they were spawned.</summary>
+    int Kinds(string[] args)
+    {
+        string shot = args.SkipWhile(a => a != "--shot").Skip(1).FirstOrDefault() ?? "kinds.png";
+        int frame = 0;
+        using var host = new DesktopHost(() =>
+        {
+            Build();
+            Data.DelAllEffect();
+            Data.is_state = STATE.EVENT_1;
+            Camera.main.transform.position = new Vector3(0, 0, -14);
+        });
+        host.afterFrame = h =>
+        {
+            frame++;
+            if (frame == 30)
+            {
+                int k = 0;
+                foreach (var m in ShowKinds)
+                {
+                    var at = new Vector3(-3.3f + k % 4 * 2.2f, 6.8f - k / 4 * 1.9f, 0);
+                    Data.PlayEffectDot(m, m >= EFF_MOVE.SWORD_ATTACK ? 100 : 0, at, 90, 1);
+                    k++;
+                }
+            }
+            if (frame == 30 + ShotDelay) h.CaptureNextFrame(shot);
+            if (frame >= 32 + ShotDelay) Application.Quit();
+        };
+        host.Run();
+        Console.WriteLine("kinds: " + string.Join(", ", ShowKinds) + " -> " + shot);
+        return 0;
+    }
+
+    // Frames after the spawn: obstacles and bonuses are still fading in before that.
+    const int ShotDelay = 40;
+
+    static readonly EFF_MOVE[] ShowKinds =
+    {
+        EFF_MOVE.NORMAL1, EFF_MOVE.NORMAL2, EFF_MOVE.NORMAL3, EFF_MOVE.NORMAL4, EFF_MOVE.CHASE1,
+        EFF_MOVE.LASER1, EFF_MOVE.LASER3, EFF_MOVE.ACCEL1, EFF_MOVE.BRAKE1, EFF_MOVE.POINT1,
+        EFF_MOVE.BREATH1, EFF_MOVE.BREATH2, EFF_MOVE.RING1, EFF_MOVE.TYAKUTI, EFF_MOVE.HIT_WALL,
+        EFF_MOVE.STONE, EFF_MOVE.WOOD, EFF_MOVE.KINOKO_FIT, EFF_MOVE.SABOTEN, EFF_MOVE.MAHOUJIN,
+        EFF_MOVE.YAJIRUSI, EFF_MOVE.POD_2, EFF_MOVE.BORNUS_GARD, EFF_MOVE.BORNUS_HEART, EFF_MOVE.ARROW,
+        EFF_MOVE.SWORD_ATTACK, EFF_MOVE.HEAVY_ATTACK, EFF_MOVE.PLAYER_MAG02, EFF_MOVE.PLAYER_MAG03, EFF_MOVE.GOLD_GET,
+    };
 
     static void StartBattle()
     {
@@ -83,14 +130,17 @@ public sealed class EffectBench : IBenchmark
         Build();
         var times = new double[Frames];
         var sw = new Stopwatch();
-        for (int i = 0; i < Warmup; i++) Frame1(host, i);
+        // Steady state: run long enough (2 s of wall time) for the runtime to finish optimising the hot code.
+        var warm = Stopwatch.StartNew();
+        int w = 0;
+        while (w < Warmup || warm.ElapsedMilliseconds < 2000) Frame1(host, w++);
         GC.Collect();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0);
         for (int i = 0; i < Frames; i++)
         {
             sw.Restart();
-            Frame1(host, Warmup + i);
+            Frame1(host, w + i);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;

@@ -17,7 +17,7 @@ public partial class EffectController
     void PlayerHits()
     {
         target_pos = Data.PlayerTarget;
-        var ws = transform.lossyScale;
+        var ws = WorldScale;
         float r = ws.X * 0.35f + 0.1f;
         if (chip_S == -1) r *= 0.3f;
         var pos = Pos;
@@ -72,7 +72,7 @@ public partial class EffectController
             // A bonus is only ever picked up, and only in battle; it never hurts.
             if (Data.is_state != STATE.BATTLE) return;
             var bp = Pos;
-            float rr = transform.lossyScale.X * 0.35f + 0.4f;
+            float rr = WorldScale.X * 0.35f + 0.4f;
             float dx = pc.pos.X - bp.X, dy = pc.pos.Y - bp.Y;
             if (dx * dx + dy * dy < rr * rr)
             {
@@ -90,7 +90,7 @@ public partial class EffectController
         }
         if (pc.muteki_time > 0) return;
         var pos = Pos;
-        var ws = transform.lossyScale;
+        var ws = WorldScale;
         if (FlagC(EffFlag.USE_LINEHIT))
         {
             var h = Rot(new Vector3(transform.localScale.X * 0.3f, 0, 0), AngleZ);
@@ -182,7 +182,7 @@ public partial class EffectController
         if (pc == null || time < starttime || time >= lifetime - endtime) return;
         var pos = Pos;
         var d = pc.pos - pos;
-        float r = transform.lossyScale.X * 0.4f + 0.1f;
+        float r = WorldScale.X * 0.4f + 0.1f;
         bool touch = MathF.Abs(d.X) < r && MathF.Abs(d.Y) < r && MathF.Abs(d.Z) < 1;
         bool mark = false;
         if (touch)

@@ -211,6 +211,9 @@ public partial class EffectController : Behaviour
     Transform _tr;
     Transform Tr => _tr ??= transform;
 
+    // The size the effect is drawn at, which sets the reach of its hits.
+    Vector3 WorldScale { get { var t = Tr; return t.parent == null ? t.localScale : t.lossyScale; } }
+
     void SetAngleZ(float z)
     {
         var e = transform.localEulerAngles;

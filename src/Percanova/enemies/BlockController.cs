@@ -171,7 +171,7 @@ public class BlockController : Behaviour
     }
 
     /// <summary>Contact with the flung creature: a hit, then pierce on, plough on or bounce off.</summary>
-    void Contact(float h)
+    public void Contact(float h)
     {
         var pc = Data.playercontroller;
         if (pc == null) return;

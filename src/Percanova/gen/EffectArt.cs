@@ -341,16 +341,17 @@ public sealed class EffectArt : IContentSource
         p.Glow(16, 16, 8 * (1 - t) + 2, Yellow, 0.8f);
     }
 
+    // A flickering ember: a fire bomb on its own, a fizzing trail when many shrink behind a dart.
     static void Bomb(Pen p, int f)
     {
         float flick = f % 2 == 0 ? 1 : 0.85f;
-        p.Glow(16, 17, 13 * flick, Orange, 0.7f);
-        p.Disc(16, 17, 8, DarkRed);
-        p.Disc(14, 15, 3, Red);
-        p.Disc(13, 14, 1.2f, Pink);
-        // The fuse sparkles in turn.
-        p.Line(20, 11, 23, 7, 1.5f, Tan);
-        p.Star(24, 6, 4, 3 + f % 3, 1, f * 20, Yellow);
+        p.Glow(16, 16, 14 * flick, Orange, 0.7f);
+        p.Disc(16, 16, 8, DarkRed);
+        p.Disc(16, 16, 6, Red);
+        p.Disc(15, 15, 3.5f + f % 3 * 0.5f, Orange);
+        p.Disc(14, 14, 1.5f, Yellow);
+        float a = f / 8f * MathF.PI * 2;
+        p.Disc(16 + MathF.Cos(a) * 9, 16 + MathF.Sin(a) * 9, 1.2f, Yellow);
     }
 
     static void Stone(Pen p, bool alt, Color32 c, Color32 shade)
@@ -482,7 +483,9 @@ public sealed class EffectArt : IContentSource
     {
         float t = f < 0 ? 0 : f / 10f;
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2);
-        p.Glow(16, 16, 11 + 2 * pulse, Orange, 0.45f + 0.3f * pulse);
+        p.Glow(16, 16, 12 + 2 * pulse, Orange, 0.45f + 0.3f * pulse);
+        // A dark badge so the blades read on sand and grass alike.
+        p.Disc(16, 16, 9.5f, A(DarkBrown, 230));
         p.Ring(16, 16, 10, 1.5f, A(Yellow, (int)(150 + 100 * pulse)));
         // Two crossed blades: a series of battles.
         p.Line(10, 22, 22, 10, 2, White);
@@ -498,7 +501,8 @@ public sealed class EffectArt : IContentSource
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.PI * 2);
         p.Glow(16, 16, 11 + 2.5f * pulse, Red, 0.5f + 0.3f * pulse);
         p.Star(16, 16, 6, 11, 7, t * 60, A(DarkRed, 230));
-        p.Disc(16, 16, 7, Red);
+        p.Disc(16, 16, 7.5f, Ink);
+        p.Disc(16, 16, 6.5f, Red);
         // An exclamation mark: a strong enemy waits here.
         p.Rect(15, 10, 3, 8, White);
         p.Rect(15, 20, 3, 2, White);

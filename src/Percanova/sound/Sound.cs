@@ -21,6 +21,8 @@ public sealed partial class Sound
         public int loopStart;
         public int loopEnd;
         public eType type;
+        /// <summary>How often the game asked for it (the sound-autoplay benchmark reports these).</summary>
+        public int plays;
 
         public _Data(eType type, string key, string resName, int s, int e)
         {
@@ -113,6 +115,7 @@ public sealed partial class Sound
     {
         var me = GetInstance();
         if (key == null || !me._poolBgm.TryGetValue(key, out var d)) return false;
+        d.plays++;
         var src = me._sourceBgm;
         if (!IsFieldKey(key))
         {
@@ -189,6 +192,7 @@ public sealed partial class Sound
     {
         var me = GetInstance();
         if (key == null || !me._poolSe.TryGetValue(key, out var d)) return false;
+        d.plays++;
         var clip = d.Ready();
         if (clip == null) return true;
         float pitch = Varies(key) ? 0.94f + 0.12f * (float)me._pitchRand.NextDouble() : 1f;

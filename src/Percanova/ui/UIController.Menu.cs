@@ -429,10 +429,18 @@ public partial class UIController
     /// <summary>The map-overview button.</summary>
     public void btn_zoom()
     {
-        Data.SetFlag(8393);
+        // The overview starts a frame later: the camera would take the release of this very click for
+        // the tap that ends the overview.
+        StartCoroutine(OverviewNextFrame());
         Data.is_tweet = false;
         SubMenuButton();
         SetMessage(Txt(156), -3);
+    }
+
+    System.Collections.IEnumerator OverviewNextFrame()
+    {
+        yield return null;
+        if (Data.is_state == STATE.FIELD) Data.SetFlag(8393);
     }
 
     // ---- back key and arrow button ----

@@ -81,6 +81,19 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_record_stored_without_a_checksum_still_loads()
+    {
+        Data.ReStart(0);
+        Data.sd.gold = 4321;
+        SaveStore.Store.SetString("sd_01", FileController.Encode(Data.sd));
+        SaveStore.Store.Flush();
+        Restart();
+        Assert.Equal(4321u, Data.load().gold);
+        Assert.Null(SaveStore.Notice);
+        Assert.Empty(Aside());
+    }
+
+    [Fact]
     public void No_record_means_none()
     {
         Assert.Null(Data.load());

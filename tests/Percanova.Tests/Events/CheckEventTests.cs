@@ -301,4 +301,19 @@ public class CheckEventTests
         rig.ev.CheckEvent();
         Assert.Equal(12, rig.ev.evno);
     }
+
+    [Theory]
+    [InlineData(0, 0, true)]     // column 0 is the same in both worlds
+    [InlineData(2, -2, true)]    // inside a dungeon a placed line names its column negated
+    [InlineData(2, 2, false)]
+    [InlineData(1, -1, false)]   // column 1 cannot be addressed: -1 marks continuation rows
+    public void Inside_a_dungeon_story_lines_name_their_column_negated(int column, int xChip, bool found)
+    {
+        var rig = new EventRig("K,1,1,0,0,0,0,0,a", "K,2,1,0,0,0,0,0,b", "K,3,1,0,0,0,0,0,c", "K,4,1,0,0,0,0,0,d",
+            $"t,{xChip},30,0,0,0,0,0,Deep inside", "K,5,1,0,0,0,0,0,last");
+        rig.sd.etc[1] = 4;
+        rig.ev.evno = -1;
+        Assert.True(rig.StepOn(column, 30, 385));
+        Assert.Equal(found ? 4 : -1, rig.ev.evno);
+    }
 }

@@ -88,4 +88,55 @@ public class StoryBattleScenarioTests
         Assert.Equal(epilogue + 1, Data.eventroot.evno);
         Assert.Equal(1, Data.GetFlag(8347));
     }
+
+    [Fact]
+    public void Giving_up_a_battle_plays_event_1_and_brings_the_creature_back_to_its_cell()
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 20; Data.PosY = Data.PosY_old = 21;
+        Data.sd.move_num = 50;
+        rig.Code(20, 20, 449);
+        Data.PosY = 20;
+        Assert.False(rig.ev.CheckEvent());
+        rig.host.StepSeconds(2f);
+        Assert.Equal(STATE.BATTLE, Data.is_state);
+        rig.ev.DirectEvent(1);
+        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal((20, 21), (Data.PosX, Data.PosY));
+        // An abandoned battle leaves the cell unexplored.
+        Assert.Equal(0, Data.GetFlag(20 + 64 * 20));
+        Assert.Equal(0, Scene.exceptions);
+    }
+
+    [Fact]
+    public void The_training_gate_asks_its_price_and_trains_for_it()
+    {
+        var rig = new EventRig();
+        Data.LoadEff_CSV();
+        rig.Quiet();
+        rig.sd.gold = 1000;
+        int price = 8 * rig.ev.GoldRate_EQ();
+        rig.Code(21, 20, 322);
+        Data.PosX = 21;
+        Assert.True(rig.ev.CheckEvent());
+        Assert.StartsWith(price.ToString(), rig.Shown);
+        rig.host.StepSeconds(1f);
+        rig.ev.YESEvent();
+        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            rig.host.StepSeconds(0.6f);
+            rig.host.PressKey(Key.Space);
+        }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal(1000u - (uint)price, rig.sd.gold);
+    }
 }

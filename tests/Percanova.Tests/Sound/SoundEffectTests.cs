@@ -32,9 +32,9 @@ public class SoundEffectTests
         Assert.Equal(0, ch.timeSamples);
         Assert.True(ch.isPlaying);
         Assert.Equal(0, AudioMixer.oneShotCount);
-        var buf = new float[64];
+        var buf = new float[400];
         AudioMixer.Mix(buf, buf.Length);
-        Assert.Equal(0.5f, buf[10], 3); // one sound, not two
+        Assert.Equal(0.5f, buf[300], 3); // one sound, not two, once the cut-off one has died away
     }
 
     [Fact]

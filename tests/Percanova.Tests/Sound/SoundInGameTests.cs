@@ -7,8 +7,7 @@ public class SoundInGameTests
     [Fact]
     public void EveryKeyTheGameRegistersGetsOurSound()
     {
-        var host = TestGame.Fresh();
-        host.Step(200);
+        var host = TestGame.Started(200);
         var s = Sound.GetInstance();
         Assert.Equal(13, s._poolBgm.Count);
         Assert.Equal(20, s._poolSe.Count); // the driver's 18 and the two the game plays unregistered

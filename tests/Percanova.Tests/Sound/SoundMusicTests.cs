@@ -95,16 +95,17 @@ public class SoundMusicTests
         Sound.LoadBgm("loop", "t_loop", s, e);
         Sound.PlayBgm("loop");
         int seen = 0;
-        int total = 0;
+        long start = AudioMixer.mixedSamples;
+        long total = 0;
         for (int f = 0; f < 300; f++)
         {
             host.Step(); Sound._Update();
-            total += 735;
+            total = AudioMixer.mixedSamples - start;
             int p = S._sourceBgm.timeSamples;
             Assert.True(p < e, $"position {p} reached the loop end {e}");
             seen = Math.Max(seen, p);
         }
-        // 300 frames of 735 samples: where a sample-exact loop must be.
+        // After 300 frames (about 735 samples each): where a sample-exact loop must be.
         long expect = total < e ? total : s + (total - e) % (e - s);
         Assert.Equal(expect, S._sourceBgm.timeSamples);
         Assert.True(S._sourceBgm.isPlaying);

@@ -172,11 +172,28 @@ public class MenuTests
         r.ui.SubMenuButton();
         r.Seconds(0.35f);
         r.ui.btn_zoom();
+        r.host.Step(2);
         Assert.Equal(1, Data.GetFlag(8393));
         Assert.False(Data.is_tweet);
         Assert.Equal(3, r.ui.OpenEtcMenu);
         r.Seconds(0.6f);
         Assert.Equal(Data.txt[156], r.ui.message.text);
+    }
+
+    [Fact]
+    public void A_click_on_the_map_button_starts_an_overview_that_its_own_release_does_not_end()
+    {
+        var r = new UIRig();
+        r.ui.SubMenuButton();
+        r.Seconds(0.35f);
+        var canvas = r.ui.GetComponent<UICanvas>();
+        Assert.True(canvas.TryFind(r.ui.sub_menu_soul.transform, out var at));
+        var px = UICanvas.CanvasToScreen(at.center);
+        r.host.Tap(px.X, px.Y);
+        r.Seconds(0.6f);
+        Assert.Equal(1, Data.GetFlag(8393));
+        Assert.Equal(Data.txt[156], r.ui.message.text);
+        Assert.True(r.WindowShown);
     }
 
     [Fact]

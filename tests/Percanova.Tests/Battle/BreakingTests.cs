@@ -1,0 +1,117 @@
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova.Tests.Battle;
+
+public class BreakingTests
+{
+    static (BattleRig rig, BlockRoot e) Enemy(params string[] rows)
+    {
+        var rig = new BattleRig();
+        BattleRig.Picture(100, rows);
+        var e = rig.Build(100);
+        rig.Awake(e);
+        return (rig, e);
+    }
+
+    [Fact]
+    public void An_area_break_with_no_budget_still_hits_one_block()
+    {
+        var (rig, e) = Enemy("####", "####");
+        int n = e.BlockBreak(e.block[1, 1].transform.position, 1f, 0);
+        Assert.Equal(1, n);
+        Assert.Equal(7, BattleRig.Blocks(e).Count(b => b.step == Block.STEP.WAIT));
+    }
+
+    [Fact]
+    public void Bombs_are_spared_by_area_breaks_and_hit_by_segment_breaks()
+    {
+        var (rig, e) = Enemy("#b#");
+        var c = e.block[1, 0].transform.position;
+        Assert.Equal(2, e.BlockBreak(c, 1f, 99));
+        Assert.Equal(Block.STEP.WAIT, e.block[1, 0].step);
+        Assert.Equal(1, e.BlockBreakLine(new Vector2(c.X - 1, c.Y), new Vector2(c.X + 1, c.Y), 0.3f, 99));
+        Assert.Equal(Block.STEP.DEAD, e.block[1, 0].step);
+    }
+
+    [Fact]
+    public void Breaks_skip_blocks_still_appearing_or_hidden()
+    {
+        var rig = new BattleRig();
+        BattleRig.Filled(100, 4, 4);
+        var e = rig.Build(100);
+        var c = e.transform.position;
+        Assert.Equal(0, e.BlockBreak(c, 5, 99));
+        rig.Awake(e);
+        e.HideBlock();
+        Assert.Equal(0, e.BlockBreak(c, 5, 99));
+        e.ShowBlock();
+        Assert.All(BattleRig.Blocks(e), b => Assert.Equal(Block.STEP.SHOW, b.step));
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(100, 100)]
+    [InlineData(500, 100)]
+    public void An_evenly_spread_break_hits_every_sth_block(int n, int hits)
+    {
+        var rig = new BattleRig();
+        BattleRig.Filled(100, 10, 10);
+        var e = rig.Build(100);
+        rig.Awake(e);
+        var order = BattleRig.Blocks(e).ToList();
+        e.RandamBreak(n);
+        var hit = order.Select((b, i) => (b, i)).Where(t => t.b.step == Block.STEP.DEAD).Select(t => t.i).ToList();
+        Assert.Equal(hits, hit.Count);
+        if (n == 10) Assert.Equal(Enumerable.Range(0, 10).Select(k => k * 10), hit);
+    }
+
+    [Fact]
+    public void No_new_weak_point_below_half_the_body()
+    {
+        var (rig, e) = Enemy("##########");
+        foreach (var b in BattleRig.Blocks(e).Take(6)) b.HitBlock(1);
+        e.RandamWeak(1, Block.TYPE.WAKEPOINT);
+        Assert.DoesNotContain(BattleRig.Blocks(e), b => b.type == Block.TYPE.WAKEPOINT);
+    }
+
+    [Fact]
+    public void The_aim_point_prefers_the_middle_and_falls_back_to_the_enemy()
+    {
+        var (rig, e) = Enemy("###", "###", "###");
+        Assert.Equal(e.block[1, 1].transform.position, e.TargetBreak());
+        foreach (var b in BattleRig.Blocks(e)) b.HitBlock(1);
+        Assert.Equal(e.transform.position, e.TargetBreak());
+    }
+
+    [Fact]
+    public void A_weak_point_bursts_along_the_flight_but_does_not_chain()
+    {
+        var (rig, e) = Enemy("#######", "#######", "#######");
+        e.block[3, 1].SetWeak(Block.TYPE.WAKEPOINT);
+        e.block[5, 1].SetWeak(Block.TYPE.WAKEPOINT);
+        rig.pc.move_vec = new Vector3(5, 0, 0);
+        rig.pc.isAttack = true;
+        Assert.True(e.block[3, 1].HitBlock(0));
+        Assert.Equal(Block.STEP.DEAD, e.block[4, 1].step);
+        Assert.Equal(Block.STEP.WAIT, e.block[5, 1].step);
+        Assert.Equal(Block.TYPE.WAKEPOINT, e.block[5, 1].type);
+    }
+
+    [Fact]
+    public void After_death_coins_in_flight_can_still_be_picked_up()
+    {
+        var (rig, e) = Enemy("###");
+        rig.sd.item[Data.i_UP_DOT] = 100;
+        e.block[0, 0].HitBlock(1);
+        var coin = e.block[0, 0];
+        Assert.Equal(Block.TYPE.COIN, coin.type);
+        e.DaedBlock();
+        Assert.Equal(Block.STEP.DEAD, coin.step);
+        Assert.Equal(Block.TYPE.COIN, coin.type);
+        Assert.True(coin.gameObject.activeSelf);
+        // The blocks the enemy still held fall away instead of hanging in the air.
+        Assert.Equal(Block.STEP.DEAD, e.block[2, 0].step);
+        Assert.Null(e.block[2, 0].transform.parent);
+    }
+}
