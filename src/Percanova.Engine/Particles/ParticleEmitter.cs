@@ -48,6 +48,19 @@ public sealed class ParticleEmitter : Behaviour
         public Color color;
     }
 
+    // Particles are for the eye only: they draw from their own numbers, so a burst never changes what the
+    // game's seeded random numbers do next.
+    static uint _made;
+    uint _rng = 0x9E3779B9u ^ (++_made * 0x85EBCA6Bu);
+
+    float Next01()
+    {
+        _rng ^= _rng << 13; _rng ^= _rng >> 17; _rng ^= _rng << 5;
+        return (_rng >> 8) / 16777215f;
+    }
+
+    float Range(float a, float b) => a + (b - a) * Next01();
+
     Particle[] _p;
     GameObject[] _go;
     SpriteRenderer[] _sr;
@@ -89,16 +102,16 @@ public sealed class ParticleEmitter : Behaviour
         for (int k = 0; k < n && _alive < _p.Length; k++)
         {
             ref var q = ref _p[_alive];
-            float a = (angle + Rand.Range(-angleSpread * 0.5f, angleSpread * 0.5f)) * (MathF.PI / 180f);
+            float a = (angle + Range(-angleSpread * 0.5f, angleSpread * 0.5f)) * (MathF.PI / 180f);
             var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
-            float r = radius > 0 ? radius * MathF.Sqrt(Rand.value) : 0;
+            float r = radius > 0 ? radius * MathF.Sqrt(Next01()) : 0;
             q.pos = origin + dir * r;
-            q.vel = dir * Rand.Range(speedMin, speedMax);
+            q.vel = dir * Range(speedMin, speedMax);
             q.age = 0;
-            q.life = Math.Max(0.01f, Rand.Range(lifetimeMin, lifetimeMax));
-            q.size = sizeStart * (1 + Rand.Range(0f, sizeJitter));
-            q.rot = Rand.Range(0f, 360f);
-            q.spin = spin == 0 ? 0 : Rand.Range(-spin, spin);
+            q.life = Math.Max(0.01f, Range(lifetimeMin, lifetimeMax));
+            q.size = sizeStart * (1 + Range(0f, sizeJitter));
+            q.rot = Range(0f, 360f);
+            q.spin = spin == 0 ? 0 : Range(-spin, spin);
             q.color = startColor;
             var sr = _sr[_alive];
             sr.sprite = sprite;

@@ -39,6 +39,7 @@ public sealed class EffectBench : IBenchmark
             if (frame == 200) StartBattle();
             if (frame > 300 && frame % 50 == 0) Skill(frame / 50);
             if (frame > 400) { calls.Add(h.drawCalls); sprites = Math.Max(sprites, h.spritesDrawn); }
+            if (frame == shotAt - 12 && args.Contains("--bursts")) Bursts();
             if (shot != null && frame == shotAt) h.CaptureNextFrame(shot);
             if (frame >= shotAt + 2) Application.Quit();
         };
@@ -93,6 +94,21 @@ public sealed class EffectBench : IBenchmark
         EFF_MOVE.YAJIRUSI, EFF_MOVE.POD_2, EFF_MOVE.BORNUS_GARD, EFF_MOVE.BORNUS_HEART, EFF_MOVE.ARROW,
         EFF_MOVE.SWORD_ATTACK, EFF_MOVE.HEAVY_ATTACK, EFF_MOVE.PLAYER_MAG02, EFF_MOVE.PLAYER_MAG03, EFF_MOVE.GOLD_GET,
     };
+
+    // Every particle burst at once, where a battle would show them (--bursts).
+    static void Bursts()
+    {
+        var root = Data.effectroot;
+        var pc = Data.playercontroller;
+        if (root == null || pc == null) return;
+        var e = EffectController.EnemyAt(0);
+        if (e != null) root.PlayEff_Break(e.transform.position);
+        root.PlayEff_Damage(pc.transform.position);
+        root.PlayEff_Attack(pc.gameObject, 3, 420);
+        var side = pc.transform.position + new Vector3(2, 1, 0);
+        root.PlayEff_Bounsu(side, 423);
+        root.PlayEff_Bounsu(side + new Vector3(-4, 0, 0), 422);
+    }
 
     static void StartBattle()
     {

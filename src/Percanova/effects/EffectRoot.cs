@@ -24,22 +24,23 @@ public partial class EffectRoot : Behaviour
     // Frames of "btleffect32" the particles are drawn with.
     public const int DotSoft = 100, DotStar = 101, DotSpark = 102;
 
+    // Sizes and speeds suit the battle camera, about 6 units from the stage (a view some 7 units high).
     public override void Awake()
     {
         eff_damage = Emitter("eff_damage", transform, DotSpark, e =>
         {
-            e.burst = 28; e.maxParticles = 40; e.speedMin = 3; e.speedMax = 8; e.lifetimeMin = 0.25f; e.lifetimeMax = 0.55f;
-            e.sizeStart = 0.7f; e.sizeEnd = 0.1f; e.startColor = new Color(1, 0.35f, 0.3f, 1); e.drag = 3;
+            e.burst = 24; e.maxParticles = 40; e.speedMin = 1.5f; e.speedMax = 4; e.lifetimeMin = 0.25f; e.lifetimeMax = 0.55f;
+            e.sizeStart = 0.28f; e.sizeEnd = 0.05f; e.startColor = new Color(1, 0.35f, 0.3f, 1); e.drag = 3;
         });
         eff_break = Emitter("eff_break", transform, DotSoft, e =>
         {
-            e.burst = 60; e.maxParticles = 80; e.speedMin = 4; e.speedMax = 12; e.lifetimeMin = 0.5f; e.lifetimeMax = 1.1f;
-            e.sizeStart = 1.2f; e.sizeEnd = 0.1f; e.startColor = new Color(1, 0.85f, 0.55f, 1); e.drag = 2.5f; e.radius = 0.5f;
+            e.burst = 48; e.maxParticles = 80; e.speedMin = 2; e.speedMax = 6; e.lifetimeMin = 0.4f; e.lifetimeMax = 0.9f;
+            e.sizeStart = 0.4f; e.sizeEnd = 0.05f; e.startColor = new Color(1, 0.85f, 0.55f, 1); e.drag = 2.5f; e.radius = 0.3f;
         });
         Emitter("sparks", eff_break.transform, DotStar, e =>
         {
-            e.burst = 24; e.maxParticles = 32; e.speedMin = 2; e.speedMax = 6; e.lifetimeMin = 0.6f; e.lifetimeMax = 1.2f;
-            e.sizeStart = 0.8f; e.sizeEnd = 0.2f; e.spin = 360; e.startColor = Color.white; e.drag = 1.5f;
+            e.burst = 20; e.maxParticles = 32; e.speedMin = 1; e.speedMax = 3.5f; e.lifetimeMin = 0.5f; e.lifetimeMax = 1f;
+            e.sizeStart = 0.3f; e.sizeEnd = 0.05f; e.spin = 360; e.startColor = Color.white; e.drag = 1.5f;
         });
         // Seen from the field camera only 8 units away: small and slow.
         eff_clear = Emitter("eff_clear", transform, DotStar, e =>
@@ -50,30 +51,30 @@ public partial class EffectRoot : Behaviour
         });
         eff_BonusGet = Emitter("eff_BonusGet", transform, DotSoft, e =>
         {
-            e.burst = 20; e.maxParticles = 30; e.speedMin = 3; e.speedMax = 5; e.lifetimeMin = 0.4f; e.lifetimeMax = 0.7f;
-            e.sizeStart = 1.6f; e.sizeEnd = 0.4f; e.drag = 3;
+            e.burst = 16; e.maxParticles = 30; e.speedMin = 1.5f; e.speedMax = 2.5f; e.lifetimeMin = 0.4f; e.lifetimeMax = 0.7f;
+            e.sizeStart = 0.6f; e.sizeEnd = 0.15f; e.drag = 3;
         });
         Emitter("glitter", eff_BonusGet.transform, DotStar, e =>
         {
-            e.burst = 24; e.maxParticles = 40; e.speedMin = 1; e.speedMax = 4; e.lifetimeMin = 0.5f; e.lifetimeMax = 1f;
-            e.sizeStart = 0.6f; e.sizeEnd = 0.1f; e.spin = 360; e.gravity = new Vector3(0, 2, 0); e.drag = 1.5f;
+            e.burst = 20; e.maxParticles = 40; e.speedMin = 0.5f; e.speedMax = 2; e.lifetimeMin = 0.5f; e.lifetimeMax = 1f;
+            e.sizeStart = 0.25f; e.sizeEnd = 0.05f; e.spin = 360; e.gravity = new Vector3(0, 1, 0); e.drag = 1.5f;
         });
         eff_PowUPGet = Emitter("eff_PowUPGet", transform, DotSoft, e =>
         {
-            e.burst = 30; e.maxParticles = 40; e.speedMin = 1; e.speedMax = 3; e.lifetimeMin = 0.6f; e.lifetimeMax = 1f;
-            e.sizeStart = 1.4f; e.sizeEnd = 0.2f; e.angle = 90; e.angleSpread = 120; e.gravity = new Vector3(0, 4, 0); e.radius = 0.6f;
+            e.burst = 24; e.maxParticles = 40; e.speedMin = 0.5f; e.speedMax = 1.5f; e.lifetimeMin = 0.6f; e.lifetimeMax = 1f;
+            e.sizeStart = 0.5f; e.sizeEnd = 0.1f; e.angle = 90; e.angleSpread = 120; e.gravity = new Vector3(0, 2, 0); e.radius = 0.3f;
         });
         Emitter("rise", eff_PowUPGet.transform, DotSpark, e =>
         {
-            e.burst = 20; e.maxParticles = 30; e.speedMin = 3; e.speedMax = 6; e.lifetimeMin = 0.4f; e.lifetimeMax = 0.8f;
-            e.sizeStart = 0.7f; e.sizeEnd = 0.1f; e.angle = 90; e.angleSpread = 60; e.drag = 2;
+            e.burst = 16; e.maxParticles = 30; e.speedMin = 1.5f; e.speedMax = 3; e.lifetimeMin = 0.4f; e.lifetimeMax = 0.8f;
+            e.sizeStart = 0.3f; e.sizeEnd = 0.05f; e.angle = 90; e.angleSpread = 60; e.drag = 2;
         });
         eff_Attack = new ParticleEmitter[1];
         eff_Attack[0] = Emitter("eff_Attack", transform, DotSoft, e =>
         {
-            e.burst = 4; e.maxParticles = 48; e.rate = 40; e.loop = true; e.duration = 0; e.speedMin = 0.3f; e.speedMax = 1.2f;
-            e.lifetimeMin = 0.3f; e.lifetimeMax = 0.6f; e.sizeStart = 1.3f; e.sizeEnd = 0.3f; e.radius = 0.5f;
-            e.gravity = new Vector3(0, 2, 0); e.drag = 1;
+            e.burst = 4; e.maxParticles = 48; e.rate = 30; e.loop = true; e.duration = 0; e.speedMin = 0.2f; e.speedMax = 0.6f;
+            e.lifetimeMin = 0.3f; e.lifetimeMax = 0.6f; e.sizeStart = 0.45f; e.sizeEnd = 0.1f; e.radius = 0.3f;
+            e.gravity = new Vector3(0, 1, 0); e.drag = 1;
         });
         attack_use_num = 0;
         BR_pos = new GameObject[4];
