@@ -4,8 +4,9 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// --bench worldmap [--out FILE]: how long drawing the "worldmap" sheet takes (it is drawn at every
-/// start); with --out it also writes the sheet as a PNG, the picture the Tiled tileset points at.
+/// --bench worldmap [--out FILE [--editor]] [--map FILE]: how long drawing the "worldmap" sheet takes (it
+/// is drawn at every start); --out also writes the sheet as a PNG, the picture the Tiled tileset points
+/// at (--editor labels the encounter codes for painting); --map draws the whole field into one picture.
 /// </summary>
 public sealed class WorldmapBench : IBenchmark
 {
@@ -24,7 +25,13 @@ public sealed class WorldmapBench : IBenchmark
         int o = Array.IndexOf(args, "--out");
         if (o >= 0 && o + 1 < args.Length)
         {
-            File.WriteAllBytes(args[o + 1], img.EncodePng());
+            var outImg = img;
+            if (Array.IndexOf(args, "--editor") >= 0)
+            {
+                outImg = WorldmapArt.Build();
+                WorldmapArt.DrawEditorLabels(outImg);
+            }
+            File.WriteAllBytes(args[o + 1], outImg.EncodePng());
             Console.WriteLine("written: " + args[o + 1]);
         }
         int m = Array.IndexOf(args, "--map");

@@ -597,6 +597,34 @@ public sealed class WorldmapArt : IContentSource
         for (int i = 0; i < Math.Min(n, 8); i++) p.Set(1 + i * 2 % 14, 15, Gold);
     }
 
+    // ---- editor labels ----
+    static readonly string[] Digits = { "111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+        "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111" };
+
+    /// <summary>
+    /// For the map editor only: the encounter codes 449–480 (chips 448–479, never drawn in the game) get
+    /// their group number on a tinted square, so an encounter area can be seen and painted in Tiled.
+    /// </summary>
+    public static void DrawEditorLabels(PixelImage sheet)
+    {
+        for (int c = 448; c < 480; c++)
+        {
+            int group = c - 447, ox = c % Cols * Chip, oy = c / Cols * Chip;
+            float hue = group * 0.13f % 1f;
+            var tint = C((int)(120 + 120 * MathF.Sin(hue * 6.28f)), (int)(120 + 120 * MathF.Sin(hue * 6.28f + 2.1f)), (int)(120 + 120 * MathF.Sin(hue * 6.28f + 4.2f)), 110);
+            sheet.Fill(ox + 1, oy + 1, 14, 14, tint);
+            string text = group.ToString();
+            int x0 = ox + (text.Length == 1 ? 6 : 4);
+            foreach (char ch in text)
+            {
+                var d = Digits[ch - '0'];
+                for (int i = 0; i < 15; i++)
+                    if (d[i] == '1') sheet.Set(x0 + i % 3, oy + 5 + i / 3, group == 20 ? Red : White);
+                x0 += 4;
+            }
+        }
+    }
+
     // ---- sky ----
     /// <summary>Soft, tileable cloud wisps (transparent between them).</summary>
     public static PixelImage BuildClouds()
