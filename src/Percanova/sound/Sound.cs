@@ -121,8 +121,8 @@ public sealed partial class Sound
         {
             // Only the field music is resumed later, so only its place is worth keeping.
             if (IsFieldKey(me._sourceKey)) me.field_time = src.time;
-            src.time = 0;
         }
+        // Stop leaves the position at 0; it goes first so the old music dies away from where it was.
         src.Stop();
         me.nowPlayKey = key;
         me.bgm_loop_s = d.loopStart;
