@@ -15,7 +15,10 @@ public sealed class FaceArt : IContentSource
     enum Kind { Person, Fairy, Stone, Fox, Helm, Star, Shade }
 
     sealed record Look(Kind kind, Color32 bg, Color32 skin, Color32 hair, Hair hairStyle, Color32 cloth, Eyes eyes, Color32 eyeColour,
-        bool beard = false, bool crown = false, bool hat = false, bool scarf = false, bool smile = true);
+        bool beard = false, bool crown = false, bool hat = false, bool scarf = false, bool smile = true, Mood mood = Mood.Calm);
+
+    /// <summary>A second picture of a speaker in another mood: worried (a sweat drop), moved (a tear), shaken (an open mouth).</summary>
+    enum Mood { Calm, Worried, Moved, Shaken }
 
     static readonly Color32 Skin = new(244, 200, 160), SkinDark = new(196, 140, 100), SkinPale = new(232, 222, 214);
     static readonly Color32 Brown = new(110, 70, 44), Black = new(34, 28, 40), Grey = new(150, 146, 156), Blond = new(240, 206, 120);
@@ -41,6 +44,10 @@ public sealed class FaceArt : IContentSource
         [14] = new(Kind.Fox, new(70, 40, 70), EventArt.Pink, EventArt.Cream, Hair.None, EventArt.PinkShade, Eyes.Big, Black),            // Pip
         [15] = new(Kind.Fox, new(40, 40, 70), EventArt.Fur, EventArt.Cream, Hair.None, EventArt.FurShade, Eyes.Big, Black),              // the creature
         [16] = new(Kind.Person, new(74, 56, 40), Skin, Grey, Hair.Bun, new(230, 220, 200), Eyes.Closed, Black, scarf: true),             // innkeeper
+        // Other moods of the same speakers.
+        [17] = new(Kind.Fairy, new(40, 52, 40), new(255, 244, 200), EventArt.Lumi, Hair.Short, new(120, 200, 120), Eyes.Big, Black, smile: false, mood: Mood.Worried), // Lumi, worried
+        [18] = new(Kind.Fox, new(70, 40, 70), EventArt.Pink, EventArt.Cream, Hair.None, EventArt.PinkShade, Eyes.Closed, Black, mood: Mood.Moved),           // Pip, moved
+        [19] = new(Kind.Shade, new(16, 10, 24), new(120, 110, 140), EventArt.Shadow, Hair.Hood, EventArt.Shadow, Eyes.Glow, EventArt.ShadowRed, crown: true, smile: false, mood: Mood.Shaken), // Nocturne, beaten
         [22] = new(Kind.Star, new(20, 22, 56), EventArt.StarWhite, EventArt.StarGold, Hair.None, EventArt.StarGold, Eyes.Closed, new(160, 120, 60)), // Nova
     };
 
@@ -69,8 +76,32 @@ public sealed class FaceArt : IContentSource
             default: Person(fig, look); break;
         }
         Outline(fig);
+        MoodMarks(fig, look);
         img.Draw(fig, 0, 0);
         return img;
+    }
+
+    static void MoodMarks(PixelImage f, Look l)
+    {
+        var water = new Color32(150, 210, 250);
+        switch (l.mood)
+        {
+            case Mood.Worried:
+                // A sweat drop by the brow, and a wobbly mouth.
+                EventArt.Ellipse(f, 45, 22, 2, 3, water);
+                f.Set(45, 18, water);
+                f.Set(44, 21, White);
+                f.Fill(29, 40, 6, 1, Black);
+                f.Set(30, 39, Black); f.Set(33, 39, Black);
+                break;
+            case Mood.Moved:
+                for (int y = 34; y < 42; y++) { f.Set(23, y, water); f.Set(41, y + 1, water); }
+                break;
+            case Mood.Shaken:
+                EventArt.Ellipse(f, 32, 40, 3, 2, Black);
+                f.Set(32, 39, EventArt.ShadowRed);
+                break;
+        }
     }
 
     // ---- parts
@@ -227,7 +258,7 @@ public sealed class FaceArt : IContentSource
         Shoulders(f, l.cloth, 52);
         Head(f, l.skin, 32, 32, 12, 13);
         EyePair(f, Eyes.Big, l.eyeColour, 32, 32, 5);
-        Mouth(f, true, 32, 39);
+        Mouth(f, l.smile, 32, 39);
         HairOn(f, l);
         for (int k = -1; k <= 1; k += 2)
         {
@@ -268,7 +299,7 @@ public sealed class FaceArt : IContentSource
                 }
         for (int y = 20; y < 50; y++) for (int x = 38; x < 51; x++) if (f.Get(x, y).a > 0 && (x - 32) * (x - 32) + (y - 34) * (y - 34) > 150) f.Set(x, y, l.cloth);
         EventArt.Ellipse(f, 32, 42, 10, 7, l.hair);
-        EyePair(f, Eyes.Big, l.eyeColour, 32, 32, 8);
+        EyePair(f, l.eyes, l.eyeColour, 32, 32, 8);
         EventArt.Ellipse(f, 32, 38, 2, 1, Black);
         Mouth(f, true, 32, 42);
         if (l.cloth == EventArt.PinkShade) EventArt.Star(f, 45, 18, 4, EventArt.StarWhite, EventArt.StarGold);
