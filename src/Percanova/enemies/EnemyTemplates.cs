@@ -47,7 +47,7 @@ public sealed class EnemyTemplates : IContentSource
         var r = go.AddComponent<SpriteRenderer>();
         r.sortingLayerName = "Stage";
         r.color = new Color(0, 0, 0, 1);
-        r.materialColor = new Color(0, 0, 0, 0.45f);
+        r.materialColor = new Color(0, 0, 0, 0.3f);
         return go;
     }
 }
