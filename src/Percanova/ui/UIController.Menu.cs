@@ -515,4 +515,30 @@ public partial class UIController
     }
 
     public bool isYesNo() => NO_button.gameObject.activeSelf;
+
+    // On the desktop a question is also answered by keys: left/right pick, Enter or Space confirms.
+    int _answer = -1;
+    static readonly Vector3 Picked = new(1.08f, 1.08f, 1);
+
+    void AnswerKeys()
+    {
+        bool open = isYesNo() && YES_button.interactable && NO_button.interactable;
+        if (!open) { if (_answer != -1) Pick(-1); return; }
+        if (_answer == -1) Pick(0);
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Pick(0);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Pick(1);
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
+        {
+            int a = _answer;
+            Pick(-1);
+            (a == 0 ? YES_button : NO_button).Click();
+        }
+    }
+
+    void Pick(int a)
+    {
+        _answer = a;
+        YES_button.transform.localScale = a == 0 ? Picked : Vector3.One;
+        NO_button.transform.localScale = a == 1 ? Picked : Vector3.One;
+    }
 }

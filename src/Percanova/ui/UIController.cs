@@ -62,6 +62,7 @@ public partial class UIController : Behaviour
         MessageStep();
         MenuPose();
         PressedLook();
+        AnswerKeys();
         StatusUpdate();
     }
 

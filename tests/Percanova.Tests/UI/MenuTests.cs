@@ -297,6 +297,30 @@ public class MenuTests
         Assert.Equal(y, icon.localPosition.Y, 3);
         Assert.Equal(1, r.ui.OpenEtcMenu);
     }
+
+    [Theory]
+    [InlineData(new Key[0], 0)]
+    [InlineData(new[] { Key.Right }, 1)]
+    [InlineData(new[] { Key.Right, Key.Left }, 0)]
+    [InlineData(new[] { Key.D }, 1)]
+    public void On_the_desktop_a_question_is_answered_by_keys(Key[] keys, int answer)
+    {
+        var r = new UIRig();
+        Data.is_state = STATE.EVENT_1;
+        r.ui.SetMessage("Rest here?", -2);
+        var pressed = new List<string>();
+        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
+        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
+        r.host.Step();
+        foreach (var k in keys) r.host.PressKey(k);
+        Assert.Equal(answer == 0, r.ui.YES_button.transform.localScale.X > 1);
+        Assert.Equal(answer == 1, r.ui.NO_button.transform.localScale.X > 1);
+        r.host.PressKey(Key.Enter);
+        Assert.Equal(new[] { answer == 0 ? "YES" : "NO" }, pressed);
+        Assert.False(r.ui.YES_button.interactable || r.ui.NO_button.interactable);
+        Assert.Equal(1, r.ui.YES_button.transform.localScale.X);
+        Assert.Equal(1, r.ui.NO_button.transform.localScale.X);
+    }
 }
 
 public class BackKeyTests
