@@ -6,6 +6,9 @@ namespace Percanova;
 /// <summary>The creature's side of a fight: combos and their rewards, damage, part attacks, stat gains.</summary>
 public partial class PlayerController
 {
+    /// <summary>Set when a battle begins (its intro is over).</summary>
+    public bool playBonus;
+
     /// <summary>Base stat gain when a worn part ranks up.</summary>
     public void LvUp(int itemID)
     {
