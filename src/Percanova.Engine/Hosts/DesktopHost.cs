@@ -25,6 +25,7 @@ public sealed class DesktopHost : Game
     readonly float[] _mix = new float[1024];
     readonly byte[] _pcm = new byte[2048];
     readonly List<Key> _keys = new();
+    readonly HashSet<XKeys> _latched = new();
     bool _prevF11;
     public Action<DesktopHost> afterFrame;
     string _pendingShot;
@@ -51,6 +52,8 @@ public sealed class DesktopHost : Game
         InactiveSleepTime = TimeSpan.Zero;
         Screen.FullScreenRequested += () => { _gdm.IsFullScreen = Screen.fullScreen; _gdm.ApplyChanges(); };
         Window.ClientSizeChanged += OnResize;
+        // A key pressed and let go between two frames still counts as pressed for one frame.
+        Window.KeyDown += (_, e) => { lock (_latched) _latched.Add(e.Key); };
     }
 
     protected override void Initialize()
@@ -134,7 +137,11 @@ public sealed class DesktopHost : Game
         bool active = IsActive;
         var pointer = new N.Vector2(ms.X - _picture.X, _picture.Height - (ms.Y - _picture.Y));
         _keys.Clear();
-        if (active) MapKeys(kb);
+        lock (_latched)
+        {
+            if (active) MapKeys(kb);
+            _latched.Clear();
+        }
         bool f11 = kb.IsKeyDown(XKeys.F11);
         if (f11 && !_prevF11) { _gdm.IsFullScreen = !_gdm.IsFullScreen; Screen.fullScreen = _gdm.IsFullScreen; _gdm.ApplyChanges(); }
         _prevF11 = f11;
@@ -146,7 +153,7 @@ public sealed class DesktopHost : Game
 
     void MapKeys(KeyboardState kb)
     {
-        void M(XKeys x, Key k) { if (kb.IsKeyDown(x)) _keys.Add(k); }
+        void M(XKeys x, Key k) { if (kb.IsKeyDown(x) || _latched.Contains(x)) _keys.Add(k); }
         M(XKeys.Escape, Key.Escape); M(XKeys.Delete, Key.Delete); M(XKeys.LeftControl, Key.LeftControl);
         M(XKeys.LeftShift, Key.LeftShift); M(XKeys.Tab, Key.Tab); M(XKeys.Space, Key.Space); M(XKeys.Enter, Key.Enter);
         M(XKeys.Up, Key.Up); M(XKeys.Down, Key.Down); M(XKeys.Left, Key.Left); M(XKeys.Right, Key.Right);
