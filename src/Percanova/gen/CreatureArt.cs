@@ -12,8 +12,8 @@ public sealed class CreatureArt : IContentSource
     public const string BodyPath = "creature/body";
     public const string TrailPath = "creature/trail";
     public const int Cell = 32, Frames = 4;
-    /// <summary>Pixels per world unit: at the field scale the creature nearly fills a 16-unit cell.</summary>
-    public const float PixelsPerUnit = 7f;
+    /// <summary>Pixels per world unit: at the field scale (3) the creature fills about half a 16-unit cell, in battle (0.4) about a common enemy.</summary>
+    public const float PixelsPerUnit = 10f;
 
     public void Register()
     {

@@ -115,11 +115,7 @@ public partial class PlayerController
     }
 
     /// <summary>The white flash of an enemy's picture as blocks break off.</summary>
-    static void Flash(BlockRoot b)
-    {
-        var sr = b.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.materialColor = new Color(10, 10, 10, 0.75f);
-    }
+    static void Flash(BlockRoot b) => b.SetMaterial(new Color(10, 10, 10, 0.75f));
 
     static void ShowSkillLine(int cost, int entry)
     {

@@ -69,7 +69,12 @@ public partial class PlayerController : Behaviour
         if (_trail != null) { _trail.sortingLayerName = "Stage"; _trail.sortingOrder = 2; }
         PowUpRnak = 0;
         PowUpItem = -1;
-        if (Data.sd != null) Equip(-1);
+        if (Data.sd != null)
+        {
+            Equip(-1);
+            // The record keeps the facing of the last step; a new game faces south.
+            transform.localEulerAngles = new Vector3(0, 0, Data.sd.player_rot);
+        }
     }
 
     public override void Update()

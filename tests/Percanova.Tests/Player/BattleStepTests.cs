@@ -126,4 +126,82 @@ public class BattleStepTests
         Assert.Equal(0, rig.sd.mp);
         Assert.Equal(sp, rig.sd.sp_skill);
     }
+
+    [Fact]
+    public void The_trail_shows_behind_a_flung_creature_and_not_at_rest()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int Shown() => Scene.objects.Count(o => o.name.StartsWith("trail") && o.GetComponent<SpriteRenderer>() is { enabled: true });
+        rig.host.Step(20);
+        Assert.Equal(0, Shown());
+        rig.Drag(0, 150);
+        rig.host.Step(4);
+        Assert.True(Shown() >= 3);
+        rig.host.StepSeconds(4f);
+        Assert.Equal(0, Shown());
+    }
+
+    [Theory]
+    [InlineData(-18, 8, 0, 0f)]     // heal: 2 × level + 8 with level 0 (no enemy to aim at)
+    [InlineData(-30, 0, 1, 4f)]     // power-ups for level + 4 seconds
+    [InlineData(-31, 0, 2, 4f)]
+    [InlineData(-32, 0, 3, 4f)]
+    [InlineData(0, 0, 0, 0f)]       // no skill of its own: only the cost
+    public void A_tap_uses_the_body_part_skill(int etc, int heal, int powType, float powTime)
+    {
+        var rig = new PlayerRig();
+        Data.csv_item[0].ETC = etc;
+        rig.EnterBattle();
+        rig.sd.hp = 10;
+        int mp = rig.sd.mp, sp = rig.sd.sp_skill;
+        rig.Drag(0, 10);
+        Assert.Equal(10 + heal, rig.sd.hp);
+        Assert.Equal(mp - 1, rig.sd.mp);
+        Assert.Equal(sp + 30, rig.sd.sp_skill);
+        Assert.Equal(powType, rig.pc.PowUpType);
+        Assert.InRange(rig.pc.PowUpTime, powTime - 0.1f, powTime);
+    }
+
+    [Fact]
+    public void The_shock_skill_flashes_the_screen()
+    {
+        var rig = new PlayerRig();
+        Data.csv_item[0].ETC = -16;
+        rig.EnterBattle();
+        rig.Drag(0, 10);
+        Assert.True(Data.sol.intensity > 0.9f);
+    }
+
+    [Theory]
+    [InlineData(20, 0, 6)]    // cost 1 + 80 / 16
+    [InlineData(9, 0, 6)]
+    [InlineData(9, 2, 4)]     // at 30 % hit points or less the item takes 2 off
+    [InlineData(9, 9, 1)]     // never below 1
+    public void The_skill_cost_falls_at_low_hit_points_with_the_item(int hp, int item463, int cost)
+    {
+        var rig = new PlayerRig();
+        Data.csv_item[0].GOLD = 80;
+        rig.sd.item[Data.i_HP_SKIL] = (byte)item463;
+        rig.EnterBattle();
+        rig.sd.hp = hp;
+        rig.Drag(0, 10);
+        Assert.Equal(30 - cost, rig.sd.mp);
+    }
+
+    [Theory]
+    [InlineData(501, 1, 3f)]   // number mod 4 picks the power-up; the count held gives the seconds
+    [InlineData(502, 2, 4f)]
+    [InlineData(503, 3, 4f)]
+    public void An_extra_row_item_adds_a_power_up_to_the_skill(int item, int type, float seconds)
+    {
+        var rig = new PlayerRig();
+        Data.csv_item[item].ETC = -1;
+        rig.sd.item[item] = 3;
+        rig.sd.equip[5, 0] = item;
+        rig.EnterBattle();
+        rig.Drag(0, 10);
+        Assert.Equal(type, rig.pc.PowUpType);
+        Assert.InRange(rig.pc.PowUpTime, seconds - 0.1f, seconds);
+    }
 }

@@ -64,4 +64,49 @@ public class FieldScenarioTests
         for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.PressKey(key); host.Step(70); }
         Assert.Equal(STATE.FIELD, Data.is_state);
     }
+
+    [Fact]
+    public void After_quitting_and_starting_again_the_creature_stands_where_it_stopped()
+    {
+        var host = TestGame.Started(1);
+        host.Step(30);
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        // Two steps over cells with nothing on them: south onto the explored cell, then east.
+        int x = Data.PosX, y = Data.PosY;
+        Data.mapdata.layer2.Set(x + 1, y + 1, 0);
+        host.PressKey(Key.Down); host.StepSeconds(0.4f);
+        host.PressKey(Key.Right); host.StepSeconds(0.4f);
+        Assert.Equal((x + 1, y + 1), (Data.PosX, Data.PosY));
+
+        // Quit, then start the program again on the same data folder.
+        Frame.ResetAll();
+        Data.ResetStatics();
+        KeyValueStore.Default = null;
+        GameScene.Build();
+        host = new HeadlessHost();
+        host.Step(5);
+
+        Assert.Equal((x + 1, y + 1), (Data.PosX, Data.PosY));
+        Assert.Equal(new System.Numerics.Vector3(16 * (x + 1), -16 * (y + 1), 0), Data.player.transform.position);
+        Assert.Equal(1, Data.GetFlag(x + 1 + 64 * (y + 1)));
+        Assert.Equal(270f, Data.player.transform.localEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void A_press_leaves_a_tap_mark_where_the_finger_went_down()
+    {
+        var host = TestGame.Started(1);
+        host.Step(80);   // the effect pool is full after 64 frames
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        host.StepSeconds(1f);
+        host.PointerDown(200, 320); host.Step();
+        var cam = Camera.main;
+        var at = cam.ScreenToWorldPoint(new System.Numerics.Vector3(200, 320, 10));
+        var marks = Data.Eff.Where(e => e != null && e.gameObject.activeSelf && e.movetype == EFF_MOVE.TAP).ToList();
+        Assert.Single(marks);
+        var p = marks[0].transform.position;
+        Assert.InRange(p.X, at.X - 0.01f, at.X + 0.01f);
+        Assert.InRange(p.Y, at.Y - 0.01f, at.Y + 0.01f);
+        host.PointerUp(); host.Step();
+    }
 }

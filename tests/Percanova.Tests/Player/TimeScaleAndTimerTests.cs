@@ -110,4 +110,17 @@ public class TimeScaleAndTimerTests
         rig.host.Step();
         Assert.Equal(1f, Time.timeScale, 4);
     }
+
+    [Theory]
+    [InlineData(80f, -885f, 5, -55)]
+    [InlineData(-20f, 10f, 0, 0)]      // truncation towards zero on both sides of the origin
+    [InlineData(-30f, -30f, -1, -2)]
+    public void The_camera_cell_follows_the_camera(float x, float y, int cx, int cy)
+    {
+        var rig = new PlayerRig();
+        Data.is_state = STATE.MENU_1;
+        rig.cam.transform.position = new System.Numerics.Vector3(x, y, -115);
+        rig.host.Step();
+        Assert.Equal((cx, cy), (Data.camPosX, Data.camPosY));
+    }
 }
