@@ -207,6 +207,28 @@ public class SoundMusicTests
     }
 
     [Fact]
+    public void SwitchingMusicAtOnceLetsTheOldOneDieAwayWithoutAClick()
+    {
+        var host = Fresh();
+        Resources.RegisterClip("Sounds/t_ramp", () => new AudioClip("ramp", Enumerable.Range(0, 2 * Rate).Select(i => 0.8f * i / (2 * Rate)).ToArray()));
+        Resources.LoadClip("Sounds/t_ramp");
+        Sound.LoadBgm("ramp", "t_ramp", 0, 0);
+        Clip("t_hush", 5, 0f);
+        Sound.LoadBgm("hush", "t_hush", 0, 0);
+        Sound.PlayBgm("ramp");
+        Run(host, 1);
+        var buf = new float[735];
+        AudioMixer.Mix(buf, buf.Length);
+        float last = buf[^1];
+        Assert.InRange(last, 0.35f, 0.45f);
+        Sound.PlayBgm("hush"); // silent, so all that is heard is the old music going
+        AudioMixer.Mix(buf, buf.Length);
+        float step = Math.Abs(buf[0] - last);
+        for (int i = 1; i < buf.Length; i++) step = Math.Max(step, Math.Abs(buf[i] - buf[i - 1]));
+        Assert.True(step < 0.01f, $"a step of {step}");
+    }
+
+    [Fact]
     public void FadesRunOnGameTime()
     {
         var host = Fresh();
