@@ -145,3 +145,48 @@ public class RowTests
         Assert.Contains(Log.recent, l => l.Contains("no effect-table row 500"));
     }
 }
+
+public class ChildRuleTests
+{
+    [Fact]
+    public void A_row_whose_child_is_an_enemy_attack_pattern_fires_that_volley_and_leaves_the_slot_free()
+    {
+        var rig = new EffectRig();
+        Data.en[401] = new CSV_EN { ID = 401, MV = new[] { new iEnemyMove { type = 0, e_type = (int)EFF_MOVE.NORMAL2, e_num = 3, e_rot = 6 } } };
+        EffectRig.Row(12, r => { r.pX_m = 0; r.lifetime = 0.15f; r.special_03 = -401; r.special_04 = 10; });
+        Data.PlayEffectDot((EFF_MOVE)(-12), 100, new Vector3(1, 2, 0), 30, 1);
+        rig.host.StepSeconds(0.12f);
+        var shots = rig.Live.Where(e => e.movetype == EFF_MOVE.NORMAL2).ToList();
+        Assert.Equal(3, shots.Count);
+        Assert.All(shots, s => Assert.True(s.FlagC(EffFlag.USE_PLAYER), "fired on the player's behalf"));
+        // Only the parent and the three shots are live: the slot handed to the child stayed free.
+        Assert.Equal(4, rig.LiveCount);
+    }
+
+    [Fact]
+    public void A_row_whose_child_is_another_row_spawns_it_at_its_own_place_for_the_same_owner()
+    {
+        var rig = new EffectRig();
+        EffectRig.Row(13, r => { r.pX_m = 0; r.lifetime = 0.3f; r.special_03 = 14; r.special_04 = 10; });
+        EffectRig.Row(14, r => { r.pX_m = 0; r.lifetime = 2; r.chip_S = 6; r.chip_E = 0; });
+        Data.PlayEffectDot((EFF_MOVE)(-13), 5, new Vector3(-2, 1, 0), 0, 1);
+        rig.host.StepSeconds(0.12f);
+        var child = rig.Live.Single(e => e.nNn == 14);
+        Assert.Equal(5, child.useID);
+        Assert.False(child.FlagC(EffFlag.USE_PLAYER));
+        Assert.Equal(new Vector3(-2, 1, 0), child.transform.position);
+    }
+
+    [Fact]
+    public void The_cat_breaks_again_after_each_bounce()
+    {
+        var rig = new EffectRig();
+        Data.PlayEffectDot(EFF_MOVE.CAT_ATTACK, 100, new Vector3(7.5f, 0, 0), 180, 1);
+        var cat = rig.First;
+        cat.breakNum = 7;
+        // Moving toward +x at 8 units a second, it reaches the right edge within a few frames.
+        rig.host.StepSeconds(0.2f);
+        Assert.Equal(0, cat.breakNum);
+        Assert.True(cat.pos_add.X < 0, "thrown back off the wall");
+    }
+}
