@@ -122,7 +122,13 @@ public partial class EventRoot
         Data.is_state = STATE.EVENT_1;
     }
 
-    /// <summary>The ending: the cell is marked in both layers, the game finished, saved, and the program ends.</summary>
+    /// <summary>Seconds the last line of the story stays on screen before the program ends.</summary>
+    public const float EndingQuitDelay = 8f;
+
+    /// <summary>
+    /// The ending: the cell is marked in both layers, the game finished and saved at once; the program
+    /// ends once the last line has been read (quitting in the same frame would never show it).
+    /// </summary>
     void FinalMessage()
     {
         int cell = Data.PosX + Data.MAP_X * Data.PosY;
@@ -130,7 +136,7 @@ public partial class EventRoot
         Data.SetFlag(cell + Data.MAP_SIZE);
         Data.SetFlag(8346);
         Data.save();
-        Application.Quit();
+        Invoke(Application.Quit, EndingQuitDelay);
     }
 
     void DirectRow(int no, CSV_EV row)

@@ -230,15 +230,20 @@ public class ChainTests
         var rig = Rig();
         Data.PosX = 30; Data.PosY = 31;
         rig.ev.DirectEvent(18);
-        Assert.True(Application.quitRequested);
+        // Saved at once; the program ends only after the line has been on screen for a while.
+        Assert.False(Application.quitRequested);
         Assert.Equal(1, Data.GetFlag(8346));
         Assert.Equal(1, Data.GetFlag(30 + 64 * 31));
         Assert.Equal(1, Data.GetFlag(4096 + 30 + 64 * 31));
         var saved = Data.load();
         Assert.Equal(30, saved.mapx);
         Assert.Equal(1, (saved.map_flag[8346 / 8] >> (8346 % 8)) & 1);
+        rig.host.StepSeconds(EventRoot.EndingQuitDelay - 1);
+        Assert.False(Application.quitRequested);
+        Assert.Equal("Fin", rig.Shown);
+        rig.host.StepSeconds(1.1f);
+        Assert.True(Application.quitRequested);
         // The final line never goes on.
-        rig.host.StepSeconds(12f);
         Assert.Equal(35, rig.ev.evno);
     }
 
