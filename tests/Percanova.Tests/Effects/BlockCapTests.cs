@@ -58,4 +58,15 @@ public class BlockCapTests
         host.StepSeconds(1f);
         Assert.Equal(left, e.block_num);
     }
+
+    [Fact]
+    public void Thrown_spears_fly_through_an_enemy_without_breaking_anything()
+    {
+        var (host, e) = Battle(0);
+        int before = e.block_num;
+        for (int i = 0; i < 6; i++) Data.PlayEffectDot(EFF_MOVE.SPEAR_THROW, 100, e.transform.position, i * 60, 4);
+        Assert.Equal(6, Data.Eff.Count(x => x.gameObject.activeSelf && x.movetype == EFF_MOVE.SPEAR_THROW));
+        host.StepSeconds(0.45f);
+        Assert.Equal(before, e.block_num);
+    }
 }
