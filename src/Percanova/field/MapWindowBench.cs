@@ -5,9 +5,9 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// --bench map-window [--shot-start FILE] [--shot-overview FILE]: the real game in its window. After
-/// start-up it takes the start picture, then opens the map overview over an explored stretch of the
-/// world and glides across it; prints the median frame time while gliding.
+/// --bench map-window [--shot-start FILE] [--shot-overview FILE] [--dungeon]: the real game in its window.
+/// After start-up it takes the start picture, then opens the map overview over an explored stretch of
+/// the world (as a dungeon run with --dungeon) and glides across it; prints the median frame time while gliding.
 /// </summary>
 public sealed class MapWindowBench : IBenchmark
 {
@@ -18,6 +18,7 @@ public sealed class MapWindowBench : IBenchmark
     {
         string Arg(string k) { int i = Array.IndexOf(args, k); return i >= 0 && i + 1 < args.Length ? args[i + 1] : null; }
         string shotStart = Arg("--shot-start"), shotOverview = Arg("--shot-overview");
+        bool dungeon = Array.IndexOf(args, "--dungeon") >= 0;
         var times = new List<double>();
         var sw = new Stopwatch();
         int frame = 0;
@@ -26,7 +27,7 @@ public sealed class MapWindowBench : IBenchmark
         {
             frame++;
             if (frame == StartFrames && shotStart != null) h.CaptureNextFrame(shotStart);
-            if (frame == StartFrames + 2) OpenOverview();
+            if (frame == StartFrames + 2) OpenOverview(dungeon);
             if (frame > StartFrames + 2)
             {
                 var cam = Camera.main.GetComponent<CameraController>();
@@ -49,9 +50,11 @@ public sealed class MapWindowBench : IBenchmark
     }
 
     /// <summary>An explored road from the start to Hollowmere, then the overview as the menu opens it.</summary>
-    static void OpenOverview()
+    static void OpenOverview(bool dungeon)
     {
         if (Data.sd == null) return;
+        // In a dungeon run only the cells visited in the run are open (their second-layer flags).
+        if (dungeon) Data.sd.etc[1] = 2;
         Data.is_state = STATE.FIELD;
         Data.ui?.SetMessage("", -1000);
         var t = Data.mapdata;
@@ -61,6 +64,7 @@ public sealed class MapWindowBench : IBenchmark
                 int g = t.layer.Get(x, y) - 1;
                 bool road = MapController.Column(g) is 3 or 4 or 9 or 10 or 13;
                 if (road || (x - 5) * (x - 5) + (y - 55) * (y - 55) < 10) Data.SetFlag(x + 64 * y);
+                if (dungeon && road && x > 10) Data.SetFlag(4096 + x + 64 * y);
             }
         Data.update++;
         Data.SetFlag(MapController.FLAG_OVERVIEW);
