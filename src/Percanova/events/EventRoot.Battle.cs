@@ -234,7 +234,7 @@ public partial class EventRoot
 
     void StepLevelUp()
     {
-        bool go = step == 3 ? wait > 0.5f : wait > 1;
+        bool go = step == 3 ? wait > 0.5f : Data.ui == null || !Data.ui.GetMessActhive() || wait > 1;
         if (!go || step2 != 0) return;
         int part = step - 3;
         var s = Data.sd;

@@ -1,0 +1,72 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests.Battle;
+
+public class BattleSetUpTests
+{
+    static BattleRig Row(params int[] obj)
+    {
+        var rig = new BattleRig();
+        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = obj } };
+        Data.is_state = STATE.FIELD;
+        Data.nEnemyCount = 0;
+        rig.ev.BattleSetUp(1);
+        return rig;
+    }
+
+    static int[] Ids() => Enumerable.Range(0, Data.nEnemyCount).Select(i => Data.Enemy[i].ID).ToArray();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_leader_comes_with_copies_of_itself_or_two_companions(int seed)
+    {
+        Rand.Seed(seed);
+        var rig = Row(130);
+        var ids = Ids();
+        Assert.Equal(130, ids[0]);
+        Assert.True(ids.SequenceEqual(new[] { 130, 130 }) || ids.SequenceEqual(new[] { 130, 2, 2 }), string.Join(",", ids));
+        Assert.Equal(STATE.BATTLE_START, Data.is_state);
+        Assert.Equal(10, rig.ev.step);
+        Assert.Equal(Data.nEnemyCount, Data.nEnemyCountMAX);
+        Assert.Equal(130, Data.nEnemyLast);
+    }
+
+    [Fact]
+    public void A_formation_builds_every_entry_once_in_order()
+    {
+        Row(257, 1, 2);
+        Assert.Equal(new[] { 257, 1, 2 }, Ids());
+    }
+
+    [Fact]
+    public void Commons_come_in_twos_and_threes_of_the_row()
+    {
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            Rand.Seed(seed);
+            Row(1, 2, 3);
+            var ids = Ids();
+            Assert.InRange(ids.Length, 2, 3);
+            Assert.All(ids, id => Assert.Contains(id, new[] { 1, 2, 3 }));
+            Assert.Single(ids.Skip(1).Distinct());
+            EventRoot.FinishEnemies();
+        }
+    }
+
+    [Fact]
+    public void The_battle_starts_after_its_intro_and_abandoning_it_goes_back_without_field_bookkeeping()
+    {
+        var rig = Row(1);
+        rig.host.StepSeconds(1.5f);
+        Assert.Equal(STATE.BATTLE, Data.is_state);
+        Assert.Equal(0, rig.ev.step);
+        uint cells = rig.sd.move_num;
+        rig.ev.step = 30;
+        rig.host.StepSeconds(4f);
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal(cells, rig.sd.move_num);
+        Assert.Equal(0, Data.block.Count(b => b.gameObject.activeSelf));
+    }
+}
