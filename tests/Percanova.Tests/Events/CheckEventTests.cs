@@ -316,4 +316,25 @@ public class CheckEventTests
         Assert.True(rig.StepOn(column, 30, 385));
         Assert.Equal(found ? 4 : -1, rig.ev.evno);
     }
+
+    [Fact]
+    public void A_line_waiting_for_an_earlier_chapter_can_still_be_met_where_the_player_walked_before()
+    {
+        var rig = new EventRig("K,1,1,0,0,0,0,0,a", "K,2,1,0,0,0,0,0,b", "K,3,1,0,0,0,0,0,c", "K,4,1,0,0,0,0,0,d",
+            "t,30,30,8,0,1,0,1,The first chapter",      // 4
+            "t,31,30,9,8,1,0,1,The second chapter",     // 5: needs the first
+            "K,5,1,0,0,0,0,0,last");
+        // Walked over the second chapter's cell before its time: nothing happened, the cell is visited.
+        rig.ev.evno = -1;
+        Assert.True(rig.StepOn(31, 30, 333));
+        Assert.Equal(-1, rig.ev.evno);
+        Data.SetFlag(31 + 64 * 30);
+        rig.StepOn(30, 30, 333);
+        Assert.Equal(4, rig.ev.evno);
+        // The first chapter reopened the cell, so the next step there is checked again.
+        Assert.Equal(0, Data.GetFlag(31 + 64 * 30));
+        rig.Quiet();
+        rig.StepOn(31, 30, 333);
+        Assert.Equal(5, rig.ev.evno);
+    }
 }
