@@ -253,7 +253,9 @@ public partial class UIController
     public void CompleteMenuBack()
     {
         if (menu_back.color.a <= 0) menu_back.gameObject.SetActive(false);
-        else EventStert = true;
+        // A fade-out that took over a message's fade-in ends the wait for the dimmer too; otherwise the
+        // window would stay stopped for good.
+        EventStert = true;
     }
 
     // ---- panel slides ----

@@ -122,6 +122,20 @@ public class MessageWindowTests
     }
 
     [Fact]
+    public void A_dimmer_fade_out_that_cuts_a_field_message_short_does_not_stop_the_window_for_good()
+    {
+        var r = new UIRig();
+        r.ui.SetMessage("on the field", 999);
+        r.Seconds(0.3f);
+        r.ui.SubMenuButton();
+        r.Seconds(1);
+        r.ui.SetMessage("later", -3);
+        r.Seconds(0.6f);
+        Assert.True(r.ui.EventStert);
+        Assert.Equal("later", r.ui.message.text);
+    }
+
+    [Fact]
     public void Closing_on_the_field_does_not_bring_the_dimmer_up()
     {
         var r = new UIRig();
