@@ -50,6 +50,9 @@ public sealed class MapFile
             foreach (var el in map.Elements())
             {
                 string n = el.Name.LocalName;
+                // Values are chip + 1: a tileset that starts anywhere but 1 would shift every chip.
+                if (n == "tileset" && (string)el.Attribute("firstgid") is string gid && gid != "1")
+                    f.Problem(((IXmlLineInfo)el).LineNumber, $"tileset firstgid is {gid}; the map's values count chips from 1");
                 if (n != "layer" && n != "layer2") continue;
                 layers++;
                 int line = ((IXmlLineInfo)el).LineNumber;
