@@ -118,7 +118,8 @@ public partial class PlayerController
         if (damage < 2) damage = 1;
         Data.AddHp(-damage);
         Data.AddSp(3000 * damage / Math.Max(1, s.maxhp) + 100);
-        Data.ui?.SetMessage(damage + Data.txt[126], -3);
+        // A fatal hit has started the defeat event: its message keeps the window, or the event could never go on.
+        if (s.hp > 0) Data.ui?.SetMessage(damage + Data.txt[126], -3);
         if (s.hp > 0 && Data.sol != null) Data.sol.intensity = -0.9f;
         Data.effectroot?.PlayEff_Damage(transform.position);
     }

@@ -77,5 +77,8 @@ public class CombatTests
         rig.pc.damage(10);
         Assert.Equal(0, rig.sd.hp);
         Assert.Equal(STATE.EVENT_1, Data.is_state);
+        // The defeat event's message keeps the window, so it completes and waits for the tap.
+        for (int i = 0; i < 600 && !rig.ev.next_ok; i++) rig.host.Step();
+        Assert.True(rig.ev.next_ok, "the defeat event can go on");
     }
 }
