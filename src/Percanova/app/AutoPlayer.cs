@@ -45,8 +45,10 @@ public static class AutoPlayer
         Rand.Seed(seed);
         var host = new HeadlessHost();
         GameScene.Build();
-        var bot = new Bot(host, seed);
+        // Timers of the record (regeneration, bonuses) run on the local clock: let it keep pace with the game.
+        var bot = new Bot(host, seed) { clockStart = Clock.NowTicks };
         var r = bot.Play(minutes * 60f);
+        Clock.Override = null;
         Console.WriteLine(r.ToJson());
         try { KeyValueStore.Default = null; Directory.Delete(home, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return r.exceptions == 0 && r.error == null ? 0 : 1;
@@ -67,6 +69,9 @@ public static class AutoPlayer
 
         public Bot(HeadlessHost host, int seed) { _host = host; _rnd = new Random(seed); }
 
+        /// <summary>When set, the local clock follows the game's own time (a session that runs faster than real time).</summary>
+        public long? clockStart;
+
         public Report Play(float seconds)
         {
             int startItems = -1;
@@ -75,6 +80,7 @@ public static class AutoPlayer
             {
                 for (int f = 0; f < frames; f++)
                 {
+                    if (clockStart != null) Clock.Override = clockStart + (long)(Time.unscaledTime * 10_000_000.0);
                     _host.Step();
                     if (Data.sd == null) continue;
                     if (startItems < 0) startItems = OwnedItems();
