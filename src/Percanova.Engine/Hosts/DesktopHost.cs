@@ -135,6 +135,7 @@ public sealed class DesktopHost : Game
         var ms = Mouse.GetState();
         var kb = Keyboard.GetState();
         bool active = IsActive;
+        bool left = ms.LeftButton == ButtonState.Pressed;
         var pointer = new N.Vector2(ms.X - _picture.X, _picture.Height - (ms.Y - _picture.Y));
         _keys.Clear();
         lock (_latched)
@@ -145,7 +146,7 @@ public sealed class DesktopHost : Game
         bool f11 = kb.IsKeyDown(XKeys.F11);
         if (f11 && !_prevF11) { _gdm.IsFullScreen = !_gdm.IsFullScreen; Screen.fullScreen = _gdm.IsFullScreen; _gdm.ApplyChanges(); }
         _prevF11 = f11;
-        Frame.Run((float)gameTime.ElapsedGameTime.TotalSeconds, pointer, active && ms.LeftButton == ButtonState.Pressed,
+        Frame.Run((float)gameTime.ElapsedGameTime.TotalSeconds, pointer, active && left,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
         PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);

@@ -24,6 +24,9 @@ public partial class PlayerController
         go.transform.SetAsFirstSibling();
     }
 
+    // Whether the finger already stepped since it went down.
+    bool _swipeStepped;
+
     // A step key counts as a swipe this long, well clear of the dead zone.
     const float KeySwipe = 100;
 
@@ -34,11 +37,14 @@ public partial class PlayerController
     bool FieldSwipe(byte c, out int dx, out int dy)
     {
         dx = dy = 0;
-        if (c == 2)
+        if (c == 1) _swipeStepped = false;
+        // A swipe quicker than the frames that saw it held still counts when the finger lifts.
+        if (c == 2 || (c == 3 && !_swipeStepped))
         {
             var m = Input.mousePosition;
             dx = (int)m.X - (int)mouse_down_pos.X;
             dy = (int)m.Y - (int)mouse_down_pos.Y;
+            if (SwipeDirection(dx, dy, out _, out _, out _)) _swipeStepped = true;
             return true;
         }
         if (c != 0) return false;

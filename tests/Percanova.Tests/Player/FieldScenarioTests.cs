@@ -51,6 +51,32 @@ public class FieldScenarioTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swipe_seen_only_when_the_finger_lifts_still_steps_once(bool heldAfter)
+    {
+        var host = TestGame.Started(1);
+        host.Step(30);
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        host.StepSeconds(0.5f);
+        int x = Data.PosX, y = Data.PosY;
+        Data.mapdata.layer2.Set(x, y + 1, 0);
+        Data.mapdata.layer2.Set(x, y + 2, 0);
+
+        // The pointer is at the start while held and at the end only on release (a quick flick).
+        host.PointerDown(270, 560); host.Step();
+        if (heldAfter) { host.PointerMove(270, 480); host.Step(); }
+        host.PointerUp(270, 480); host.Step();
+        host.StepSeconds(0.5f);
+        Assert.Equal((x, y + 1), (Data.PosX, Data.PosY));
+
+        // A plain tap on the field goes nowhere.
+        host.Tap(270, 480);
+        host.StepSeconds(0.5f);
+        Assert.Equal((x, y + 1), (Data.PosX, Data.PosY));
+    }
+
+    [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Enter)]
     public void Space_and_Enter_advance_the_story_as_taps_do(Key key)
