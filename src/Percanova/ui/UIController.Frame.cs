@@ -11,6 +11,9 @@ public partial class UIController
     // The bars slide by the values the event flow uses; these are the positions where each bar lies
     // just off its screen edge, so the bar's own height is how far it slides in.
     const float UpHidden = -655, DownHidden = 994;
+    // The lower bar covers no more of the screen than lies below the battle's play area (13 %),
+    // so a flung creature never slides out of sight under it; its tween values keep their range.
+    const float DownHeight = 250, DownTravel = DownHidden - 550;
 
     static Vector2 V(float x, float y) => new(x, y);
 
@@ -96,22 +99,22 @@ public partial class UIController
 
         // Lower bar: equipment slots low in the bar, clear of the status window that the slot menus
         // bring up over its upper part; the arrow button and the sub-menu button at the right.
-        menu_DOWN = Node("menu_DOWN", root, V(0.5f, 0), V(0.5f, 1), V(1080, 444), V(0, DownHidden - 550));
+        menu_DOWN = Node("menu_DOWN", root, V(0.5f, 0), V(0.5f, 1), V(1080, DownHeight), V(0, DownPos(550)));
         backLine1 = Stretched("backLine1", menu_DOWN.transform, UiArt.BarDown, UiArt.BarSlice);
         var trim = Node("backLine2", menu_DOWN.transform, V(0.5f, 1), V(0.5f, 1), V(1080, 24), V(0, 0));
         backLine2 = Img(trim, UiArt.Line);
         menu_down_pos = RectOf(menu_DOWN);
         var d = menu_DOWN.transform;
-        sword_button = Btn("sword_button", d, V(180, 190), V(-425, -75), null, () => ButtonEquip(0));
-        armor_button = Btn("armor_button", d, V(180, 190), V(-235, -75), null, () => ButtonEquip(1));
-        helm_button = Btn("helm_button", d, V(180, 190), V(-45, -75), null, () => ButtonEquip(2));
-        accessory_button = Btn("accessory_button", d, V(180, 190), V(145, -75), UiArt.Icon(UiArt.IconRing), () => ButtonEquip(3));
+        sword_button = Btn("sword_button", d, V(170, 180), V(-430, -12), null, () => ButtonEquip(0));
+        armor_button = Btn("armor_button", d, V(170, 180), V(-245, -12), null, () => ButtonEquip(1));
+        helm_button = Btn("helm_button", d, V(170, 180), V(-60, -12), null, () => ButtonEquip(2));
+        accessory_button = Btn("accessory_button", d, V(170, 180), V(125, -12), UiArt.Icon(UiArt.IconRing), () => ButtonEquip(3));
         item_sword = SlotCard("item_sword", sword_button);
         item_armor = SlotCard("item_armor", armor_button);
         item_helm = SlotCard("item_helm", helm_button);
-        zoom_button = Btn("zoom_button", d, V(200, 130), V(395, 40), ui_sprites[3], ZoomCamera);
+        zoom_button = Btn("zoom_button", d, V(145, 180), V(297, -12), ui_sprites[3], ZoomCamera);
         i_Arrow = zoom_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
-        submenu_button = Btn("sub_menu_button", d, V(200, 120), V(395, -110), UiArt.Icon(UiArt.IconMenu), SubMenuButton);
+        submenu_button = Btn("sub_menu_button", d, V(145, 180), V(455, -12), UiArt.Icon(UiArt.IconMenu), SubMenuButton);
 
         // The card page of the equipment menus, and the status window that moves with it.
         main_menu = Node("main_menu", root, V(1000, 800), V(0, -1400));
@@ -213,11 +216,12 @@ public partial class UIController
     // ---- bars ----
 
     public void UpdateUpMenu(float v) => menu_up_pos.anchoredPosition = V(0, UpHidden - v);
-    public void UpdateDownMenu(float v) => menu_down_pos.anchoredPosition = V(0, DownHidden - v);
+    public void UpdateDownMenu(float v) => menu_down_pos.anchoredPosition = V(0, DownPos(v));
+    static float DownPos(float v) => (DownHidden - v) * (DownHeight / DownTravel);
 
     /// <summary>The value of a bar's position in the terms the slides use.</summary>
     float UpMenuValue => UpHidden - menu_up_pos.anchoredPosition.Y;
-    float DownMenuValue => DownHidden - menu_down_pos.anchoredPosition.Y;
+    float DownMenuValue => DownHidden - menu_down_pos.anchoredPosition.Y * (DownTravel / DownHeight);
 
     /// <summary>Slides both bars off the screen (events take the whole screen).</summary>
     public void UpDownMenu()

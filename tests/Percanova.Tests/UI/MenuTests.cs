@@ -263,7 +263,7 @@ public class MenuTests
         Assert.Equal(upShown, r.ui.menu_up_pos.anchoredPosition.Y, 1);
         Assert.Equal(downShown, r.ui.menu_down_pos.anchoredPosition.Y, 1);
         Assert.Equal(-155, upShown, 1);
-        Assert.Equal(444, downShown, 1);
+        Assert.Equal(250, downShown, 1);
     }
 
     [Fact]
