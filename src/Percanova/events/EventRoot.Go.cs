@@ -177,7 +177,7 @@ public partial class EventRoot
                 break;
         }
         SetEventFlag(no);
-        // Unless NO is 5 the map markers would be laid out again here (SetMapChipSUB) once towns are built.
+        if (row.NO != 5) SetMapChipSUB();
         is_story = 0;
         // The town check (CheckTown) would run here once towns are built.
         Data.save();

@@ -81,8 +81,8 @@ public partial class TMXLoader : Behaviour
         if (ij < 0 || ij > WINDOW_CELLS) return;
         if (ij == WINDOW_CELLS)
         {
-            // The town rules would lay out the variable markers of the event layer here (SetMapChipSUB).
-            update_chip();
+            if (Data.eventroot != null) Data.eventroot.SetMapChipSUB();
+            else update_chip();
             return;
         }
         int x = Data.camPosX + ij % Data.MAP_NUM_X - 5;

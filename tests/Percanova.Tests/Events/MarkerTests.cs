@@ -1,0 +1,44 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests;
+
+public class MarkerTests
+{
+    static short[] Layout()
+    {
+        Data.eventroot.SetMapChipSUB();
+        return (short[])Data.mapdata.layer2._vals.Clone();
+    }
+
+    [Fact]
+    public void Same_seed_and_flags_give_the_same_layout_and_a_new_seed_another()
+    {
+        TestGame.Started(30);
+        var a = Layout();
+        Assert.Equal(a, Layout());
+        Data.sd.randam_seed += 1;
+        Assert.NotEqual(a, Layout());
+    }
+
+    [Fact]
+    public void A_treasure_box_shows_until_its_cell_is_visited_and_the_start_area_stays_clear()
+    {
+        TestGame.Started(30);
+        var ev = Data.csv_ev;
+        int i = Array.FindIndex(ev, r => r != null && r.TYPE == 'B' && !Data.eventroot.CheckFlag(Array.IndexOf(ev, r)));
+        Assert.True(i >= 0, "the event table has an available treasure box");
+        var box = ev[i];
+        Data.ResetFlag(box.X_CHIP + 64 * box.Y_PER);
+        Layout();
+        Assert.Equal(419, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
+
+        Data.SetFlag(box.X_CHIP + 64 * box.Y_PER);
+        Layout();
+        Assert.NotEqual(419, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
+
+        // No random spot or encounter marker is laid in the start corner.
+        for (int y = 55; y < 64; y++)
+            for (int x = 0; x <= 7; x++)
+                Assert.DoesNotContain((int)Data.mapdata.layer2.Get(x, y), new[] { 386, 392, 390, 418, 423, 424 });
+    }
+}
