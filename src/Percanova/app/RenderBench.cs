@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Percanova.Engine;
 
@@ -15,32 +14,11 @@ public sealed class RenderBench : IBenchmark
 
     public int Run(string[] args)
     {
-        var times = new List<double>(Frames);
-        var calls = new List<int>(Frames);
-        long allocStart = 0;
-        int frame = 0;
-        var sw = new Stopwatch();
-        string shot = args.SkipWhile(a => a != "--shot").Skip(1).FirstOrDefault();
-        using var host = new DesktopHost(Build);
-        host.afterFrame = h =>
-        {
-            frame++;
-            if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > Warmup) { times.Add(sw.Elapsed.TotalMilliseconds); calls.Add(h.drawCalls); }
-            if (shot != null && frame == Frames + Warmup - 1) h.CaptureNextFrame(shot);
-            if (frame >= Frames + Warmup) Application.Quit();
-            sw.Restart();
-        };
-        Application.targetFrameRate = 1000;
-        host.IsFixedTimeStep = false;
-        sw.Start();
-        host.Run();
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        times.Sort();
-        Console.WriteLine($"render: {Frames} frames, {host.spritesDrawn} sprites, 100 text lines");
-        Console.WriteLine($"median frame time: {times[times.Count / 2]:F3} ms");
-        Console.WriteLine($"draw calls per frame: {calls.Max()} (max), {calls.Min()} (min)");
-        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1}");
+        var f = WindowBench.Run(Build, Warmup, Frames, WindowBench.ShotArg(args));
+        Console.WriteLine($"render: {Frames} frames, {f.sprites} sprites, 100 text lines");
+        Console.WriteLine($"median frame time: {f.medianMs:F3} ms");
+        Console.WriteLine($"draw calls per frame: {f.maxCalls} (max), {f.minCalls} (min)");
+        Console.WriteLine($"bytes allocated per frame: {f.bytesPerFrame:F1}");
         return 0;
     }
 

@@ -171,33 +171,11 @@ public sealed class EffectBench : IBenchmark
 
     int Windowed(string[] args)
     {
-        string shot = args.SkipWhile(a => a != "--shot").Skip(1).FirstOrDefault();
-        var calls = new List<int>(Frames);
-        var times = new List<double>(Frames);
-        var sw = new Stopwatch();
-        int frame = 0;
-        long alloc0 = 0;
-        using var host = new DesktopHost(Build);
-        host.afterFrame = h =>
-        {
-            Bursts(frame);
-            frame++;
-            if (frame == Warmup) alloc0 = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > Warmup) { calls.Add(h.drawCalls); times.Add(sw.Elapsed.TotalMilliseconds); }
-            if (shot != null && frame == Warmup + Frames - 1) h.CaptureNextFrame(shot);
-            if (frame >= Warmup + Frames) Application.Quit();
-            sw.Restart();
-        };
-        Application.targetFrameRate = 1000;
-        host.IsFixedTimeStep = false;
-        sw.Start();
-        host.Run();
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        times.Sort();
-        Console.WriteLine($"effects: {Frames} frames in a window, {host.spritesDrawn} sprites drawn");
-        Console.WriteLine($"median whole frame time: {times[times.Count / 2]:F3} ms");
-        Console.WriteLine($"draw calls per frame: {calls.Max()} (max), {calls.Min()} (min)");
-        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1}");
+        var f = WindowBench.Run(Build, Warmup, Frames, WindowBench.ShotArg(args), Bursts);
+        Console.WriteLine($"effects: {Frames} frames in a window, {f.sprites} sprites drawn");
+        Console.WriteLine($"median whole frame time: {f.medianMs:F3} ms");
+        Console.WriteLine($"draw calls per frame: {f.maxCalls} (max), {f.minCalls} (min)");
+        Console.WriteLine($"bytes allocated per frame: {f.bytesPerFrame:F1}");
         return 0;
     }
 
