@@ -95,16 +95,3 @@ public static class Resources
 
     public static bool IsClipReady(string path) => _clips.ContainsKey(path);
 }
-
-/// <summary>A broken table, map or other content file, with the place it was found.</summary>
-public sealed class ContentException : Exception
-{
-    public readonly string file;
-    public readonly int line;
-    public readonly string what;
-
-    public ContentException(string file, int line, string what) : base(line > 0 ? $"{file}:{line}: {what}" : $"{file}: {what}")
-    {
-        this.file = file; this.line = line; this.what = what;
-    }
-}

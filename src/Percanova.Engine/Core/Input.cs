@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Percanova.Engine;
 
-public enum Key
-{
-    None, Escape, Delete, LeftControl, LeftShift, Tab, Space, Enter, Up, Down, Left, Right,
-    W, A, S, D, F11, F12, Plus, Minus, Backspace,
-    Count
-}
-
 /// <summary>
 /// The mouse is one finger. Positions are window pixels of the game picture, origin at the bottom left.
 /// Hosts feed one snapshot per frame through <see cref="BeginFrame"/>.

@@ -2,32 +2,6 @@ using System.Collections;
 
 namespace Percanova.Engine;
 
-/// <summary>Yield this from a sequence to wait scaled seconds.</summary>
-public sealed class WaitForSeconds
-{
-    public readonly float seconds;
-    public WaitForSeconds(float seconds) { this.seconds = seconds; }
-}
-
-/// <summary>Yield this to wait a number of frames (null waits one).</summary>
-public sealed class WaitForFrames
-{
-    public readonly int frames;
-    public WaitForFrames(int frames) { this.frames = frames; }
-}
-
-/// <summary>A running timed sequence (a C# iterator owned by a behaviour).</summary>
-public sealed class Sequence
-{
-    internal Behaviour owner;
-    internal IEnumerator routine;
-    internal float resumeAt;
-    internal int framesLeft;
-    internal bool done;
-    internal int startFrame;
-    public bool isDone => done;
-}
-
 /// <summary>Runs the timed sequences; each resumes on a later frame and ends with its owner.</summary>
 public static class Sequences
 {

@@ -2,32 +2,6 @@ using System.Numerics;
 
 namespace Percanova.Engine;
 
-public enum TweenKind { Move, Scale, Rotate, Color, Value, PunchPosition, PunchScale, ShakePosition, ShakeScale }
-
-[Flags]
-public enum Axis { None = 0, X = 1, Y = 2, Z = 4, XY = X | Y, XYZ = X | Y | Z }
-
-/// <summary>One running tween; keep it to stop it early.</summary>
-public sealed class TweenHandle
-{
-    internal GameObject go;
-    internal TweenKind kind;
-    internal float time, delay, elapsed;
-    internal Ease ease;
-    internal LoopType loop;
-    internal bool local, relative, started, done, reverse;
-    internal Axis axes = Axis.XYZ;
-    internal Vector3 from, to, amount, lastOffset;
-    internal Color cfrom, cto;
-    internal bool children;
-    internal float vfrom, vto;
-    internal Action<float> onUpdate;
-    internal Action onComplete;
-
-    public bool isDone => done;
-    public void Stop() => done = true;
-}
-
 /// <summary>
 /// Tweens of position, scale, rotation, colour and plain values, with delays, easing, loops and callbacks.
 /// When two tweens of the same property of one object overlap, the one that started later takes over.

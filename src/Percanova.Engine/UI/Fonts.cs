@@ -85,8 +85,3 @@ public static class Fonts
         return Get(size).MeasureString(text).X * (size / Snap(size));
     }
 }
-
-public sealed class FontMissingException : Exception
-{
-    public FontMissingException(string m) : base(m) { }
-}

@@ -1,0 +1,8 @@
+namespace Percanova.Engine;
+
+public enum Key
+{
+    None, Escape, Delete, LeftControl, LeftShift, Tab, Space, Enter, Up, Down, Left, Right,
+    W, A, S, D, F11, F12, Plus, Minus, Backspace,
+    Count
+}

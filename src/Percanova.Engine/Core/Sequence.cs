@@ -1,0 +1,15 @@
+using System.Collections;
+
+namespace Percanova.Engine;
+
+/// <summary>A running timed sequence (a C# iterator owned by a behaviour).</summary>
+public sealed class Sequence
+{
+    internal Behaviour owner;
+    internal IEnumerator routine;
+    internal float resumeAt;
+    internal int framesLeft;
+    internal bool done;
+    internal int startFrame;
+    public bool isDone => done;
+}

@@ -1,0 +1,3 @@
+namespace Percanova.Engine;
+
+public enum SpriteMaterial { Normal, Additive }

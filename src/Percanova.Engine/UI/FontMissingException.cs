@@ -1,0 +1,6 @@
+namespace Percanova.Engine;
+
+public sealed class FontMissingException : Exception
+{
+    public FontMissingException(string m) : base(m) { }
+}

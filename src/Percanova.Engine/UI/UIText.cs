@@ -1,0 +1,84 @@
+namespace Percanova.Engine;
+
+/// <summary>A text widget. Lines wrap at the widget's width; the layout is redone only when something changes.</summary>
+public sealed class UIText : Component, IColored
+{
+    string _text = "";
+    float _fontSize = 40;
+    float _layoutWidth = -1;
+    bool _wrap = true;
+    internal readonly List<string> lines = new();
+    internal readonly List<float> lineWidths = new();
+    float _preferredWidth;
+    public Color color { get; set; } = Color.white;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public float lineSpacing = 1f;
+    public bool enabled = true;
+    public bool outline;
+
+    public string text
+    {
+        get => _text;
+        set { value ??= ""; if (value == _text) return; _text = value; _layoutWidth = -1; }
+    }
+
+    public float fontSize
+    {
+        get => _fontSize;
+        set { if (value == _fontSize) return; _fontSize = value; _layoutWidth = -1; }
+    }
+
+    public bool wrap
+    {
+        get => _wrap;
+        set { if (value == _wrap) return; _wrap = value; _layoutWidth = -1; }
+    }
+
+    /// <summary>Width of the longest line with no wrapping, in canvas units.</summary>
+    public float preferredWidth { get { Layout(GetComponent<UIRect>()?.size.X ?? 1e6f); return _preferredWidth; } }
+    public float preferredHeight { get { var w = GetComponent<UIRect>()?.size.X ?? 1e6f; Layout(w); return lines.Count * _fontSize * lineSpacing * Fonts.LineFactor; } }
+    public int lineCount { get { Layout(GetComponent<UIRect>()?.size.X ?? 1e6f); return lines.Count; } }
+    public IReadOnlyList<string> Lines(float width) { Layout(width); return lines; }
+    /// <summary>Width of each laid-out line at the text's own size, in canvas units.</summary>
+    public float LineWidth(int i) => lineWidths[i];
+
+    internal void Layout(float width)
+    {
+        if (width == _layoutWidth) return;
+        _layoutWidth = width;
+        lines.Clear();
+        _preferredWidth = 0;
+        foreach (var para in _text.Split('\n'))
+        {
+            _preferredWidth = Math.Max(_preferredWidth, Fonts.Measure(para, _fontSize));
+            if (!_wrap) { lines.Add(para); continue; }
+            Wrap(para, width);
+        }
+        lineWidths.Clear();
+        foreach (var l in lines) lineWidths.Add(Fonts.Measure(l, _fontSize));
+    }
+
+    void Wrap(string para, float width)
+    {
+        int start = 0;
+        while (start < para.Length)
+        {
+            int end = start, lastBreak = -1;
+            while (end < para.Length)
+            {
+                if (Fonts.Measure(para.AsSpan(start, end - start + 1), _fontSize) > width && end > start) break;
+                char c = para[end];
+                if (c == ' ') lastBreak = end;
+                else if (c > 0x2E7F) lastBreak = end; // a wide character may end a line before itself
+                end++;
+            }
+            if (end >= para.Length) { lines.Add(para.Substring(start)); return; }
+            int cut = para[end] == ' ' ? end : lastBreak > start ? lastBreak : end;
+            if (cut <= start) cut = end;
+            lines.Add(para.Substring(start, cut - start).TrimEnd());
+            start = cut;
+            while (start < para.Length && para[start] == ' ') start++;
+        }
+        if (para.Length == 0) lines.Add("");
+    }
+}
