@@ -185,7 +185,7 @@ public class TableTests
         File.WriteAllLines(Path.Combine(dir, "item_table_en.csv"), lines);
         File.Delete(Path.Combine(dir, "effect_table.csv"));
 
-        var (code, output) = Percanova.Tests.Engine.WindowTests.RunGame("--content", dir, "--check-content");
+        var (code, output) = Percanova.Tests.App.WindowTests.RunGame("--content", dir, "--check-content");
         Assert.Equal(1, code);
         Assert.Contains($"item_table_en.csv:{at + 1}: column 1 (TYPE): \"ten\" is not a whole number", output);
         Assert.Contains("effect_table.csv: missing table", output);

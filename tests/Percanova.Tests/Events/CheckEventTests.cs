@@ -1,6 +1,6 @@
 using Percanova.Engine;
 
-namespace Percanova.Tests;
+namespace Percanova.Tests.Events;
 
 public class CheckEventTests
 {

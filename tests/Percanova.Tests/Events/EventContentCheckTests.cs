@@ -1,4 +1,4 @@
-namespace Percanova.Tests;
+namespace Percanova.Tests.Events;
 
 public class EventContentCheckTests
 {

@@ -1,6 +1,6 @@
 using Percanova.Engine;
 
-namespace Percanova.Tests;
+namespace Percanova.Tests.Events;
 
 /// <summary>
 /// A started game with the event driver idle, the player at (20, 20) on a blank event layer, and a small

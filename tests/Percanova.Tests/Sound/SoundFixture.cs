@@ -1,5 +1,7 @@
 using Percanova.Engine;
 
+// The sound tests stay in the root namespace: a Percanova.Tests.Sound namespace would hide
+// the game's Sound class from every test.
 namespace Percanova.Tests;
 
 /// <summary>A fresh engine with small known clips registered as sounds, ready at once.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Percanova.Engine;
 
-namespace Percanova.Tests.Battle;
+namespace Percanova.Tests.Enemies;
 
 public class EnemyBuildTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Percanova.Engine;
 
-namespace Percanova.Tests.Battle;
+namespace Percanova.Tests.Enemies;
 
 /// <summary>
 /// A started game with its block and effect pools full, standing in a battle: enemies are built from

@@ -1,6 +1,6 @@
 using Percanova.Engine;
 
-namespace Percanova.Tests.Battle;
+namespace Percanova.Tests.Enemies;
 
 public class FirstBattleScenarioTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Percanova.Engine;
 
-namespace Percanova.Tests.Engine;
+namespace Percanova.Tests.App;
 
 /// <summary>The real window, under a virtual display: it opens, draws, and its picture is not blank.</summary>
 public class WindowTests

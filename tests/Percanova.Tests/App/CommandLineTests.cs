@@ -1,6 +1,6 @@
 using Percanova;
 
-namespace Percanova.Tests.Engine;
+namespace Percanova.Tests.App;
 
 public class CommandLineTests
 {

@@ -1,6 +1,7 @@
 using Percanova.Engine;
+using Percanova.Tests.Enemies;
 
-namespace Percanova.Tests.Battle;
+namespace Percanova.Tests.UI;
 
 public class StatusDisplayTests
 {
