@@ -117,7 +117,7 @@ public partial class Data
         is_tweet = false;
         DEF_CAM_Z = DEF_CAM_MAX;
 
-        CheckCreatureBonus(3_010_000_000L);
+        CheckCreatureBonus(Ticks.CreatureBonusAtStart);
 
         Sound.SetSEVolume(sd.etc[21] * 0.1f);
         Sound.SetBgmVolume(sd.etc[20] * 0.1f);
@@ -146,13 +146,4 @@ public partial class Data
 
     /// <summary>The opening event start-up chose (for the log and tests).</summary>
     public static int openingEvent;
-
-    /// <summary>Sets the creature bonus when at least <paramref name="waitTicks"/> have passed since it was last timed.</summary>
-    public static void CheckCreatureBonus(long waitTicks)
-    {
-        if (sd.event_num != 26 && sd.event_num != 27 && sd.move_num >= 30
-            && (GetFlag(8343) == 0 || GetFlag(8342) == 1) && is_bonus == 0
-            && Clock.NowTicks - sd.neko_time >= waitTicks)
-            is_bonus = 1;
-    }
 }

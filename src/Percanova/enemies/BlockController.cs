@@ -36,7 +36,7 @@ public class BlockController : Behaviour
 
     static Sprite[] Sprites => Data.sprites ??= Resources.LoadSprites("Blocks");
 
-    static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+    static bool InDungeon => Data.InDungeon;
 
     /// <summary>Unit vector, or zero for a vector too short to have a direction.</summary>
     public static Vector3 Norm(Vector3 v)

@@ -72,7 +72,7 @@ public partial class BlockRoot : Behaviour
         block = new BlockController[0, 0];
     }
 
-    static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+    static bool InDungeon => Data.InDungeon;
 
     /// <summary>The event-layer code the player's cell had when the map was loaded.</summary>
     public static int LoadedCode()

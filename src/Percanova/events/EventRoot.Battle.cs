@@ -412,7 +412,7 @@ public partial class EventRoot
         Data.AttackTime = 0; Data.AttackNum = 0;
         Data.ui?.SetUnderMessage_off();
         long now = Clock.NowTicks;
-        if (s.move_num >= 30 && Data.is_bonus != 1 && now - s.sub_time >= 2_410_000_000L) { Data.is_bonus = 2; CheckTown(); }
+        Data.CheckGoldBonus();
         s.time = now;
         Data.update += 1;
         Data.is_state = STATE.BATTLE_START;

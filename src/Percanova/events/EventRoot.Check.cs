@@ -5,7 +5,6 @@ namespace Percanova;
 
 public partial class EventRoot
 {
-    const long SpotBonusTicks = 2_410_000_000L;
 
     static int Code(int x, int y) => (ushort)Data.mapdata.layer2.Get(x, y);
     static int LoadedCode(int x, int y) => (ushort)Data.mapdata.layer2_old.Get(x, y);
@@ -183,11 +182,7 @@ public partial class EventRoot
     void SpotCell(int v, int x, int y)
     {
         var sd = Data.sd;
-        if (sd.move_num >= 30 && Data.is_bonus != 1 && Clock.NowTicks - sd.sub_time >= SpotBonusTicks)
-        {
-            Data.is_bonus = 2;
-            // The town check (CheckTown) would offer the bonus here once towns are built.
-        }
+        Data.CheckGoldBonus();
         var pos = new Vector3(Data.CHIP_SIZE * x, -Data.CHIP_SIZE * y, 0);
         var pc = Data.playercontroller;
         switch (v)

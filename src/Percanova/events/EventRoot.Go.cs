@@ -179,7 +179,7 @@ public partial class EventRoot
         SetEventFlag(no);
         if (row.NO != 5) SetMapChipSUB();
         is_story = 0;
-        // The town check (CheckTown) would run here once towns are built.
+        CheckTown();
         Data.save();
     }
 }

@@ -38,7 +38,7 @@ public class MapController : Behaviour
     /// <summary>The sheet column of a chip, with the sign of the chip number.</summary>
     public static int Column(int chip) => chip % 32;
 
-    static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+    static bool InDungeon => Data.InDungeon;
     // Cells of the window beyond the map's edge show the edge's chips but have no flags of their own
     // (x + 64·y would read some other cell's).
     static bool OnMap(int cx, int cy) => (uint)cx < Data.MAP_X && (uint)cy < Data.MAP_Y;

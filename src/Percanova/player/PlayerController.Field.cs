@@ -8,8 +8,6 @@ public partial class PlayerController
     /// <summary>Seconds one step takes; also the input pause after a swipe.</summary>
     public const float StepTime = 0.25f;
 
-    // Ticks (100 ns): the rest bonus is offered half an hour after the last inn stay.
-    const long RestWaitTicks = 18_010_000_000L;
 
     /// <summary>Upper-layer codes whose event runs again on every visit.</summary>
     public static bool IsRepeatCell(int v) => v is 388 or 389 or 390 or 322 or 353 or 357 or 354;
@@ -119,10 +117,10 @@ public partial class PlayerController
                 // Too weak to explore: say so, and offer the rest bonus when it is due.
                 ShowText(122, -1);
                 Shake(axis);
-                if (s.move_num >= 30 && Data.is_bonus != 1 && Clock.NowTicks - s.inn_time >= RestWaitTicks)
+                if (Data.BonusDue(s.inn_time, Ticks.RestBonus))
                 {
-                    Data.is_bonus = 3;
-                    // The town check (CheckTown) would offer the rest bonus here once towns are built.
+                    Data.is_bonus = BonusKind.Rest;
+                    ev.CheckTown();
                 }
             }
         }
@@ -142,7 +140,7 @@ public partial class PlayerController
             Move(tx, ty);
         }
 
-        // Unless a battle has begun, the town check (CheckTown) would run here once towns are built.
+        if (Data.is_state != STATE.BATTLE && Data.is_state != STATE.BATTLE_START) ev.CheckTown();
     }
 
     void Move(int tx, int ty)

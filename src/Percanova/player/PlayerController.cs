@@ -48,8 +48,6 @@ public partial class PlayerController : Behaviour
     /// <summary>The creature's size on the field; battles shrink it and the event flow brings it back.</summary>
     public const float FieldScale = 3f;
 
-    // Ticks (100 ns): the creature bonus waits an hour while the game runs.
-    const long BonusWaitTicks = 36_010_000_000L;
 
     CreatureTrail _trail;
 
@@ -143,14 +141,14 @@ public partial class PlayerController : Behaviour
             }
             return;
         }
-        if ((int)st > 3 || Data.GetFlag(8393) == 1) return;
+        if ((int)st > 3 || Data.GetFlag(StoryFlag.Overview) == 1) return;
         if (st == STATE.BATTLE_START) { FadeOverlay(dt); return; }
         if (st == STATE.BATTLE || st == STATE.BATTLE_END) { BattleStep(c, released, dt); return; }
         if (st == STATE.FIELD) FieldStep(c, dt);
     }
 
     /// <summary>Inside a dungeon run the second cell layer counts and some rules change.</summary>
-    public static bool InDungeon => Data.sd != null && Data.sd.etc[1] != 0;
+    public static bool InDungeon => Data.InDungeon;
 
     /// <summary>A dungeon or a ranked battle: the arena rules of mugen_town_no apply.</summary>
     static bool ArenaRules => InDungeon || (Data.eventroot != null && Data.eventroot.Enemy_Rank != 0);
@@ -180,7 +178,7 @@ public partial class PlayerController : Behaviour
         }
         else Time.timeScale = 1;
 
-        if (Data.GetFlag(8394) == 1 && Data.sd != null) Time.timeScale = 1 + 0.25f * Data.sd.etc[22];
+        if (Data.GetFlag(StoryFlag.SpeedMode) == 1 && Data.sd != null) Time.timeScale = 1 + 0.25f * Data.sd.etc[Etc.GameSpeed];
     }
 
     /// <summary>Regeneration and the creature-bonus timer, which run only on the field.</summary>
@@ -189,7 +187,7 @@ public partial class PlayerController : Behaviour
         var s = Data.sd;
         if (s == null) return;
         long now = Clock.NowTicks;
-        long e = (now - s.time) / 1_000_000;
+        long e = (now - s.time) / Ticks.PerTenth;
         long p = 900 / (s.item[Data.i_TIME_HP] + 3);
         if (e > p)
         {
@@ -198,10 +196,7 @@ public partial class PlayerController : Behaviour
             s.time = now;
         }
 
-        if (s.event_num != 26 && s.event_num != 27 && s.move_num >= 30 &&
-            (Data.GetFlag(8343) == 0 || Data.GetFlag(8342) == 1) && Data.is_bonus == 0 &&
-            now - s.neko_time >= BonusWaitTicks)
-            Data.is_bonus = 1;
+        Data.CheckCreatureBonus(Ticks.CreatureBonusInPlay);
     }
 
     /// <summary>Delete, left Control, left Shift and Tab: the developer's shortcuts. True ends the frame.</summary>
