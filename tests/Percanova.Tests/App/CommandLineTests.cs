@@ -11,14 +11,14 @@ public class CommandLineTests
     [InlineData("--content", "--content needs a folder")]
     [InlineData("--minutes 0", "--minutes needs a positive number")]
     [InlineData("--bogus", "unknown argument --bogus")]
-    public void ParsesFlagsAndRejectsBadOnes(string line, string error)
+    public void Parses_flags_and_rejects_bad_ones(string line, string error)
     {
         var o = Options.Parse(line.Split(' '));
         Assert.Equal(error, o.error);
     }
 
     [Fact]
-    public void HeadlessRunParsesItsFrames()
+    public void Headless_run_parses_its_frames()
     {
         var o = Options.Parse(new[] { "--content", "/tmp/c", "--headless", "--frames", "20" });
         Assert.True(o.headless);
@@ -27,7 +27,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void MissingFontIsOneClearMessageNotACrash()
+    public void Missing_font_is_one_clear_message_not_a_crash()
     {
         var old = Environment.GetEnvironmentVariable("PERCANOVA_FONT");
         try

@@ -26,7 +26,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void StressSceneDrawsSpritesAndTextInTheWindow()
+    public void Stress_scene_draws_sprites_and_text_in_the_window()
     {
         var shot = Path.Combine(TestEnv.NewDataHome(), "shot.png");
         var (code, output) = RunGame("--bench", "render", "--shot", shot);

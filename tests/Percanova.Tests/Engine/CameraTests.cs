@@ -10,7 +10,7 @@ public class CameraTests
     [InlineData(0, 0, 0, 10, 900, 115)]
     [InlineData(-20, 0, 15, 500, 30, 40)]
     [InlineData(0, 30, 0, 100, 100, 5)]
-    public void ScreenToWorldAndBackRoundTrips(float rx, float ry, float rz, float sx, float sy, float dist)
+    public void Screen_to_world_and_back_round_trips(float rx, float ry, float rz, float sx, float sy, float dist)
     {
         TestEnv.FreshEngine();
         var go = new GameObject("cam");
@@ -25,7 +25,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void FieldCameraSeesRightAsRightAndUpAsUp()
+    public void Field_camera_sees_right_as_right_and_up_as_up()
     {
         TestEnv.FreshEngine();
         var go = new GameObject("cam");

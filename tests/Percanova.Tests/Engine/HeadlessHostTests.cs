@@ -20,7 +20,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void StepsFramesWithInjectedPointerAndKeys()
+    public void Steps_frames_with_injected_pointer_and_keys()
     {
         var host = TestEnv.FreshEngine();
         var r = new GameObject("r").AddComponent<Recorder>();
@@ -42,7 +42,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void ButtonClicksOnlyWhenPressAndReleaseAreOverIt()
+    public void Button_clicks_only_when_press_and_release_are_over_it()
     {
         var host = TestEnv.FreshEngine();
         var canvas = new GameObject("Canvas");
@@ -63,7 +63,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void ErrorInOneBehaviourIsCountedAndTheFrameGoesOn()
+    public void Error_in_one_behaviour_is_counted_and_the_frame_goes_on()
     {
         var host = TestEnv.FreshEngine();
         Scene.rethrow = false;

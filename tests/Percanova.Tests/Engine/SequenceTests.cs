@@ -19,7 +19,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitsFollowScaledTimeAndFrames()
+    public void Waits_follow_scaled_time_and_frames()
     {
         var host = TestEnv.FreshEngine();
         host.frameTime = 0.1f;
@@ -42,7 +42,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StopsWhenOwnerIsDeactivatedOrDestroyed()
+    public void Stops_when_owner_is_deactivated_or_destroyed()
     {
         var host = TestEnv.FreshEngine();
         var a = new GameObject("a").AddComponent<Owner>();

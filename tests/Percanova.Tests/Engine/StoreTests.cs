@@ -5,7 +5,7 @@ namespace Percanova.Tests.Engine;
 public class StoreTests
 {
     [Fact]
-    public void ValuesSurviveReopening()
+    public void Values_survive_reopening()
     {
         var dir = TestEnv.NewDataHome();
         var path = Path.Combine(dir, "s.json");
@@ -19,7 +19,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void CrashBetweenWriteAndRenameLeavesOldValueReadable()
+    public void Crash_between_write_and_rename_leaves_old_value_readable()
     {
         var dir = TestEnv.NewDataHome();
         var path = Path.Combine(dir, "s.json");
@@ -37,7 +37,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void UnreadableFileIsMovedAsideNotOverwritten()
+    public void Unreadable_file_is_moved_aside_not_overwritten()
     {
         var dir = TestEnv.NewDataHome();
         var path = Path.Combine(dir, "s.json");

@@ -9,7 +9,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void ChildUnderRotatedScaledParentHasWorldPositionAndAngles()
+    public void Child_under_rotated_scaled_parent_has_world_position_and_angles()
     {
         TestEnv.FreshEngine();
         var parent = new GameObject("p");
@@ -34,7 +34,7 @@ public class TransformTests
     [InlineData(0, 45, 0)]
     [InlineData(10, 200, 300)]
     [InlineData(350, 10, 181)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = Transform.EulerToQuaternion(new Vector3(x, y, z));
         var back = Transform.EulerToQuaternion(Transform.QuaternionToEuler(q));
@@ -42,7 +42,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsWorldPlaceAndDeactivatingParentHidesChildren()
+    public void Reparenting_keeps_world_place_and_deactivating_parent_hides_children()
     {
         TestEnv.FreshEngine();
         var a = new GameObject("a");
@@ -63,7 +63,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void FindByNameAndTagAndDestroyRemovesChildren()
+    public void Find_by_name_and_tag_and_destroy_removes_children()
     {
         TestEnv.FreshEngine();
         var p = new GameObject("Player") { tag = "Player" };

@@ -9,7 +9,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease e)
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease e)
     {
         Assert.Equal(0f, Easing.Apply(e, 0f), 4);
         Assert.Equal(1f, Easing.Apply(e, 1f), 4);
@@ -18,7 +18,7 @@ public class TweenTests
     [Theory]
     [InlineData(Ease.OutBack)]
     [InlineData(Ease.InOutBack)]
-    public void BackOvershoots(Ease e)
+    public void Back_overshoots(Ease e)
     {
         float max = 0;
         for (int i = 0; i <= 100; i++) max = Math.Max(max, Easing.Apply(e, i / 100f));
@@ -26,7 +26,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void MoveArrivesAfterDelayAndTimeAndCallsComplete()
+    public void Move_arrives_after_delay_and_time_and_calls_complete()
     {
         var host = TestEnv.FreshEngine();
         var go = new GameObject("x");
@@ -42,7 +42,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ValueLoopsRestartAndPingPong()
+    public void Value_loops_restart_and_ping_pong()
     {
         var host = TestEnv.FreshEngine();
         var go = new GameObject("x");
@@ -56,7 +56,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void LaterMoveTakesOverWhenItsDelayEnds()
+    public void Later_move_takes_over_when_its_delay_ends()
     {
         var host = TestEnv.FreshEngine();
         var go = new GameObject("x");
@@ -69,7 +69,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ShakeReturnsToStartAndStopsWithDestroyedObject()
+    public void Shake_returns_to_start_and_stops_with_destroyed_object()
     {
         var host = TestEnv.FreshEngine();
         var go = new GameObject("x");

@@ -10,7 +10,7 @@ public class CameraControllerTests
     [InlineData(0.3f, 0.3f, 0.3f, false)]
     [InlineData(0.3f, 0.5f, 0.3f, true)]
     [InlineData(0f, 0.2f, 0.12f, true)]
-    public void AWeakerShakeNeverCutsAStrongerOneShort(float running, float pow, float strength, bool started)
+    public void A_weaker_shake_never_cuts_a_stronger_one_short(float running, float pow, float strength, bool started)
     {
         Data.ResetStatics();
         Data.fCameraQuake = running;
@@ -29,7 +29,7 @@ public class CameraControllerTests
     }
 
     [Fact]
-    public void AShakeDiesOutInAboutAFifthOfASecondAndFlipsSides()
+    public void A_shake_dies_out_in_about_a_fifth_of_a_second_and_flips_sides()
     {
         var (host, cam) = Field();
         Data.QuakeCamera(0.5f);
@@ -42,7 +42,7 @@ public class CameraControllerTests
     }
 
     [Fact]
-    public void InBattleTheCameraStandsOverTheStageAndTheBackgroundShakesTheOtherWay()
+    public void In_battle_the_camera_stands_over_the_stage_and_the_background_shakes_the_other_way()
     {
         var (host, cam) = Field();
         Data.eventroot = new GameObject("ev").AddComponent<EventRoot>();
@@ -61,14 +61,14 @@ public class CameraControllerTests
     [InlineData(0, 0, 2000, 2000, 950, -50)]
     [InlineData(0, 0, -2000, -2000, 50, -950)]
     [InlineData(500, -500, 10, -10, 510, -510)]
-    public void TheOverviewTargetStaysOverTheMap(float cx, float cy, float vx, float vy, float tx, float ty)
+    public void The_overview_target_stays_over_the_map(float cx, float cy, float vx, float vy, float tx, float ty)
     {
         var t = CameraController.OverviewTarget(new Vector3(cx, cy, -115), new Vector2(vx, vy));
         Assert.Equal(new Vector3(tx, ty, Data.DEF_CAM_Z), t);
     }
 
     [Fact]
-    public void DraggingPansTheOverviewWithinTheMapAndATapEndsIt()
+    public void Dragging_pans_the_overview_within_the_map_and_a_tap_ends_it()
     {
         var (host, cam) = Field();
         host.Step();
@@ -94,7 +94,7 @@ public class CameraControllerTests
     }
 
     [Fact]
-    public void LeavingTheFieldEndsTheOverview()
+    public void Leaving_the_field_ends_the_overview()
     {
         var (host, _) = Field();
         Data.SetFlag(MapController.FLAG_OVERVIEW);
@@ -104,7 +104,7 @@ public class CameraControllerTests
     }
 
     [Fact]
-    public void TheShareModeTiltStaysWithinItsLimits()
+    public void The_share_mode_tilt_stays_within_its_limits()
     {
         var (host, _) = Field();
         Data.is_tweet = true;
@@ -131,10 +131,10 @@ public class CameraControllerTests
     [InlineData(51.3f, -51.2f)]
     [InlineData(-51.3f, 51.2f)]
     [InlineData(20f, 20f)]
-    public void TheCloudLayerWrapsAtItsTileSize(float v, float wrapped) => Assert.Equal(wrapped, CameraController.WrapCloud(v));
+    public void The_cloud_layer_wraps_at_its_tile_size(float v, float wrapped) => Assert.Equal(wrapped, CameraController.WrapCloud(v));
 
     [Fact]
-    public void CloudsShowOnlyOverTheShownMapAndTheMoonOnlyOutsideDungeons()
+    public void Clouds_show_only_over_the_shown_map_and_the_moon_only_outside_dungeons()
     {
         var (host, cam) = Field();
         host.Step();

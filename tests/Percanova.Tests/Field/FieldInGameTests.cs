@@ -6,7 +6,7 @@ namespace Percanova.Tests.Field;
 public class FieldInGameTests
 {
     [Fact]
-    public void ANewGameShowsTheStartClearAndTheRestInFog()
+    public void A_new_game_shows_the_start_clear_and_the_rest_in_fog()
     {
         TestGame.Started(frames: 40);
         var t = Data.mapdata;

@@ -3,7 +3,7 @@ namespace Percanova.Tests.Field;
 public class MapBenchTests
 {
     [Fact]
-    public void WalkingTheFieldAllocatesNothingPerFrame()
+    public void Walking_the_field_allocates_nothing_per_frame()
     {
         TestEnv.FreshEngine();
         var old = Console.Out;

@@ -25,7 +25,7 @@ public class MapCellTests
 
     [Theory]
     [MemberData(nameof(NearOpenCases))]
-    public void AnObstacleShowsOnceVisitedCellsNearItWeighFour(int x, int y, (int, int)[] visited, bool fogged)
+    public void An_obstacle_shows_once_visited_cells_near_it_weigh_four(int x, int y, (int, int)[] visited, bool fogged)
     {
         FieldFixture.Fresh(Map(), x, y);
         FieldFixture.BuildWindow();
@@ -43,7 +43,7 @@ public class MapCellTests
     [InlineData(false, 449, 0.5f, 0.5f, 0.5f)] // unvisited but an encounter area: not darkened
     [InlineData(false, 0, 0.25f, 0.125f, 0.25f, 3)] // in a dungeon, not visited in the run: purple
     [InlineData(true, 0, 0.125f, 0.125f, 0.25f, 3)] // in a dungeon, visited in the run: blue
-    public void SevenHundredUnitsAwayTheLightBottomsOut(bool visited, int upper, float r, float g, float b, int dungeon = 0)
+    public void Seven_hundred_units_away_the_light_bottoms_out(bool visited, int upper, float r, float g, float b, int dungeon = 0)
     {
         FieldFixture.Fresh(FieldFixture.Tmx((x, y) => FieldFixture.Grass, (x, y) => (x, y) == (30, 30) ? upper : 0), 30, 30);
         FieldFixture.BuildWindow();
@@ -59,7 +59,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void ALitCellNextToTheCreatureIsBrighterThanOneFarAway()
+    public void A_lit_cell_next_to_the_creature_is_brighter_than_one_far_away()
     {
         FieldFixture.Fresh(FieldFixture.Tmx((x, y) => FieldFixture.Grass, (x, y) => 0), 30, 30);
         FieldFixture.BuildWindow();
@@ -74,7 +74,7 @@ public class MapCellTests
     [Theory]
     [InlineData(0, 324)]
     [InlineData(2, 320)]
-    public void AMarkedTownIsDrawnFourChipsOnOutsideADungeonOnly(int dungeon, int chip)
+    public void A_marked_town_is_drawn_four_chips_on_outside_a_dungeon_only(int dungeon, int chip)
     {
         FieldFixture.Fresh(Map(), 8, 8);
         Data.ui = new GameObject("Canvas").AddComponent<UIController>();
@@ -90,7 +90,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void AfterUpdatechipEveryCellRedrawsInTheNextFrame()
+    public void After_updatechip_every_cell_redraws_in_the_next_frame()
     {
         var host = FieldFixture.Fresh(Map(), 10, 10);
         FieldFixture.BuildWindow();
@@ -109,7 +109,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void AStepEastWrapsOneColumnAndRedrawsOnlyIt()
+    public void A_step_east_wraps_one_column_and_redraws_only_it()
     {
         var host = FieldFixture.Fresh(Map(), 10, 10);
         FieldFixture.BuildWindow();
@@ -124,7 +124,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void RestoringACellPutsTheLoadedCodeBackAndRedrawsIt()
+    public void Restoring_a_cell_puts_the_loaded_code_back_and_redraws_it()
     {
         FieldFixture.Fresh(Map(), 8, 8);
         FieldFixture.BuildWindow();
@@ -138,7 +138,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void ValuesPastTheSheetDrawNothingInsteadOfFailing()
+    public void Values_past_the_sheet_draw_nothing_instead_of_failing()
     {
         FieldFixture.Fresh(FieldFixture.Tmx((x, y) => (x, y) == (10, 10) ? 30000 : FieldFixture.Grass, (x, y) => (x, y) == (10, 10) ? 30000 : 0), 10, 10);
         FieldFixture.BuildWindow();
@@ -152,7 +152,7 @@ public class MapCellTests
     }
 
     [Fact]
-    public void ACellBeyondTheMapsEdgeBorrowsNoOtherCellsVisit()
+    public void A_cell_beyond_the_maps_edge_borrows_no_other_cells_visit()
     {
         var host = FieldFixture.Fresh(FieldFixture.Tmx((x, y) => FieldFixture.Grass, (x, y) => 449), 1, 10);
         FieldFixture.BuildWindow();

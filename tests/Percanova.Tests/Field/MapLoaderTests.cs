@@ -17,14 +17,14 @@ public class MapLoaderTests
     [InlineData(70, -1, 63, 0)]
     [InlineData(64, 64, 63, 63)]
     [InlineData(10, 20, 10, 20)]
-    public void ReadsOffTheGridClampToTheEdge(int x, int y, int ex, int ey) =>
+    public void Reads_off_the_grid_clamp_to_the_edge(int x, int y, int ex, int ey) =>
         Assert.Equal(ex + 100 * ey, Numbered().Get(x, y));
 
     [Theory]
     [InlineData(64, 0)]
     [InlineData(-1, 5)]
     [InlineData(3, 64)]
-    public void WritesOffTheGridChangeNothing(int x, int y)
+    public void Writes_off_the_grid_change_nothing(int x, int y)
     {
         var l = Numbered();
         var before = (short[])l._vals.Clone();
@@ -35,7 +35,7 @@ public class MapLoaderTests
     [Theory]
     [InlineData("\n")]
     [InlineData("\r\n")]
-    public void RowsEndingWithACommaLoadExactly64ValuesPerRow(string nl)
+    public void Rows_ending_with_a_comma_load_exactly_64_values_per_row(string nl)
     {
         var f = MapFile.Parse(FieldFixture.Tmx((x, y) => x + 1, (x, y) => y + 1, nl: nl));
         Assert.Empty(f.problems);
@@ -46,7 +46,7 @@ public class MapLoaderTests
     }
 
     [Fact]
-    public void AFlippedTileIsSkippedShiftsItsRowAndIsReported()
+    public void A_flipped_tile_is_skipped_shifts_its_row_and_is_reported()
     {
         // Tiled sets the top bits for a flipped tile: 2147483649 is tile 1 flipped horizontally.
         var text = FieldFixture.Tmx((x, y) => x + 1, (x, y) => 0).Replace("\n1,2,3,", "\n2147483649,2,3,");
@@ -72,14 +72,14 @@ public class MapLoaderTests
 
     [Theory]
     [MemberData(nameof(BrokenMaps))]
-    public void ABrokenMapIsReportedWithItsLine(string text, string expected)
+    public void A_broken_map_is_reported_with_its_line(string text, string expected)
     {
         var problems = MapCheck.Problems(text);
         Assert.True(problems.Any(p => p.StartsWith(expected)), string.Join("\n", problems));
     }
 
     [Fact]
-    public void ABrokenMapStopsTheGameFromStarting()
+    public void A_broken_map_stops_the_game_from_starting()
     {
         var dir = Path.Combine(Path.GetTempPath(), "percanova-map-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -94,7 +94,7 @@ public class MapLoaderTests
     }
 
     [Fact]
-    public void TheWindowHas165GroundAnd165UpperCellsAroundTheCamera()
+    public void The_window_has_165_ground_and_165_upper_cells_around_the_camera()
     {
         FieldFixture.Fresh(px: 20, py: 30);
         FieldFixture.BuildWindow();
@@ -113,7 +113,7 @@ public class MapLoaderTests
     }
 
     [Fact]
-    public void TheMapIsFinishedOnceAndLaterPassesDoNothing()
+    public void The_map_is_finished_once_and_later_passes_do_nothing()
     {
         FieldFixture.Fresh();
         FieldFixture.BuildWindow();

@@ -37,10 +37,10 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void TheShippedMapHasNoProblems() => Assert.Empty(MapCheck.Problems(File.ReadAllText(Path.Combine(TestEnv.ContentDir, "field_01.tmx"))));
+    public void The_shipped_map_has_no_problems() => Assert.Empty(MapCheck.Problems(File.ReadAllText(Path.Combine(TestEnv.ContentDir, "field_01.tmx"))));
 
     [Fact]
-    public void TheStartIsOpenGroundInAGentleArea()
+    public void The_start_is_open_ground_in_a_gentle_area()
     {
         foreach (var (x, y) in new[] { (5, 55), (4, 56), (5, 56) })
         {
@@ -52,7 +52,7 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void EveryWalkableCellHasACodeAndEveryEncounterCellCanBeReached()
+    public void Every_walkable_cell_has_a_code_and_every_encounter_cell_can_be_reached()
     {
         var dist = WalkFromStart();
         for (int y = 0; y < 64; y++)
@@ -65,7 +65,7 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void TownsAndDungeonEntrancesAreThereInNumber()
+    public void Towns_and_dungeon_entrances_are_there_in_number()
     {
         var codes = new List<int>();
         for (int y = 0; y < 64; y++) for (int x = 0; x < 64; x++) codes.Add(Code(x, y));
@@ -77,7 +77,7 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void DifficultyGrowsAwayFromTheStart()
+    public void Difficulty_grows_away_from_the_start()
     {
         var dist = WalkFromStart();
         var byGroup = dist.Where(d => Code(d.Key.Item1, d.Key.Item2) >= 449)
@@ -92,7 +92,7 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void TheWorldNotesMatchTheMap()
+    public void The_world_notes_match_the_map()
     {
         var lines = File.ReadAllLines(Path.Combine(TestEnv.ContentDir, "notes", "world.md"));
         int checkedRows = 0;

@@ -14,7 +14,7 @@ public class WorldmapArtTests
     }
 
     [Fact]
-    public void TheWaterMovesThroughItsPhasesAndComesBackWhileLandStaysPut()
+    public void The_water_moves_through_its_phases_and_comes_back_while_land_stays_put()
     {
         var drawn = WorldmapArt.Build();
         var sheet = WorldmapArt.Build();
@@ -29,7 +29,7 @@ public class WorldmapArtTests
     }
 
     [Fact]
-    public void EveryFoggedChipIsDarkerThanItsPlainTwinButKeepsItsShape()
+    public void Every_fogged_chip_is_darker_than_its_plain_twin_but_keeps_its_shape()
     {
         var s = WorldmapArt.Build();
         Assert.Equal((512, 512), (s.Width, s.Height));

@@ -26,7 +26,7 @@ public class AudioMixerTests
     [Theory]
     [InlineData(false)] // stopped
     [InlineData(true)]  // restarted with another clip at once
-    public void ACutDiesAwayInsteadOfClicking(bool restart)
+    public void A_cut_dies_away_instead_of_clicking(bool restart)
     {
         var src = Source(0.8f);
         src.Play();
@@ -45,7 +45,7 @@ public class AudioMixerTests
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.2f, 1f)]
-    public void AVolumeChangeGlidesThere(float from, float to)
+    public void A_volume_change_glides_there(float from, float to)
     {
         var src = Source(0.5f);
         src.volume = from;
@@ -60,7 +60,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void SoundsStackedPastFullScaleAreTurnedDownNotClippedFlat()
+    public void Sounds_stacked_past_full_scale_are_turned_down_not_clipped_flat()
     {
         var src = Source(0f);
         var sine = new float[4410];
@@ -89,7 +89,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void APitchedOneShotPlaysFasterAndEnds()
+    public void A_pitched_one_shot_plays_faster_and_ends()
     {
         var src = Source(0.5f);
         var clip = new AudioClip("c", Enumerable.Repeat(0.5f, 1000).ToArray());

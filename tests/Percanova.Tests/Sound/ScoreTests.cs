@@ -23,7 +23,7 @@ public class ScoreTests
     [InlineData("inst x pulse\nvoice x r4", 2, "score is empty")]
     [InlineData("tempo 120", 1, "score has no voice")]
     [InlineData("echo 1 0.95 0.2\ninst x pulse\nvoice x c", 1, "feedback")]
-    public void ABrokenScoreNamesItsLine(string text, int line, string what)
+    public void A_broken_score_names_its_line(string text, int line, string what)
     {
         var e = Assert.Throws<ContentException>(() => Score.Parse("song", text));
         Assert.Equal("song", e.file);
@@ -33,7 +33,7 @@ public class ScoreTests
     }
 
     [Fact]
-    public void NotesLandOnTheBeat()
+    public void Notes_land_on_the_beat()
     {
         var sc = Score.Parse("t", """
 tempo 120
@@ -56,7 +56,7 @@ drums k2. h4 s8 o8 r8 t8
     }
 
     [Fact]
-    public void ALoopCarriesItsTailsRoundToTheStart()
+    public void A_loop_carries_its_tails_round_to_the_start()
     {
         // One note near the end that rings past it, and an echo that lands after the end.
         var sc = Score.Parse("tail", """
@@ -75,7 +75,7 @@ voice x r2. a4
     }
 
     [Fact]
-    public void EveryScoreOfTheGameReads()
+    public void Every_score_of_the_game_reads()
     {
         var check = new SoundCheck();
         Assert.Empty(check.Check());

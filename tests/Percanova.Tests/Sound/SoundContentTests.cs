@@ -33,7 +33,7 @@ public class SoundContentTests
 
     [Theory]
     [MemberData(nameof(MusicNames))]
-    public void EveryPieceOfMusicIsALoopOfHalfAMinuteToAMinuteAndAHalf(string res)
+    public void Every_piece_of_music_is_a_loop_of_half_a_minute_to_a_minute_and_a_half(string res)
     {
         var c = Load(res);
         Assert.InRange(c.length, 30f, 90f);
@@ -52,7 +52,7 @@ public class SoundContentTests
 
     [Theory]
     [MemberData(nameof(EffectNames))]
-    public void EveryEffectIsShortAndNotLouderThanTheMusic(string res)
+    public void Every_effect_is_short_and_not_louder_than_the_music(string res)
     {
         var c = Load(res);
         Assert.True(c.samples.Length > 0);
@@ -63,7 +63,7 @@ public class SoundContentTests
     }
 
     [Fact]
-    public void EffectsAreDistinct()
+    public void Effects_are_distinct()
     {
         // Two effects of about one length and one brightness (zero crossings per second) would be told apart by nobody.
         var f = Effects.Select(e =>
@@ -80,7 +80,7 @@ public class SoundContentTests
     }
 
     [Fact]
-    public void FirstFrameDoesNotWaitForTheSynthesiser()
+    public void First_frame_does_not_wait_for_the_synthesiser()
     {
         // The whole start of the game's sound: registering every key must return before anything is made.
         var host = TestEnv.FreshEngine();

@@ -6,7 +6,7 @@ namespace Percanova.Tests;
 public class SoundEffectTests
 {
     [Fact]
-    public void TwoOneShotsInAFrameOverlap()
+    public void Two_one_shots_in_a_frame_overlap()
     {
         var host = Fresh();
         Assert.True(Sound.PlaySe("miss", -1));
@@ -21,7 +21,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void OnAChannelTheSecondCallRestartsTheSound()
+    public void On_a_channel_the_second_call_restarts_the_sound()
     {
         var host = Fresh();
         Sound.PlaySe("miss", 2);
@@ -38,7 +38,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void ChannelsAreIndependent()
+    public void Channels_are_independent()
     {
         var host = Fresh();
         Sound.PlaySe("miss", 0);
@@ -51,7 +51,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void HitsVaryInPitchMenusDoNot()
+    public void Hits_vary_in_pitch_menus_do_not()
     {
         var host = Fresh();
         Clip("t_hit", 0.2);
@@ -73,7 +73,7 @@ public class SoundEffectTests
     [InlineData(0.0f)]
     [InlineData(0.4f)]
     [InlineData(1.0f)]
-    public void EffectVolumeReachesOneShotsAndChannels(float vol)
+    public void Effect_volume_reaches_one_shots_and_channels(float vol)
     {
         var host = Fresh();
         Sound.SetSEVolume(vol);
@@ -88,7 +88,7 @@ public class SoundEffectTests
     [Theory]
     [InlineData(0.3f)]
     [InlineData(0.7f)]
-    public void MusicVolumeIsHeard(float vol)
+    public void Music_volume_is_heard(float vol)
     {
         var host = Fresh();
         Sound.SetBgmVolume(vol);
@@ -103,7 +103,7 @@ public class SoundEffectTests
     [InlineData(0.3f, false, 0f)]
     [InlineData(1f, true, 1f)]
     [InlineData(0f, false, 0f)]
-    public void VolumeUpAndDownGoStraightToTheLimit(float from, bool up, float expect)
+    public void Volume_up_and_down_go_straight_to_the_limit(float from, bool up, float expect)
     {
         Fresh();
         Sound.SetBgmVolume(from);
@@ -116,7 +116,7 @@ public class SoundEffectTests
     [Theory]
     [InlineData("no")]
     [InlineData("enemy_attack")]
-    public void TheTwoKeysTheGameNeverRegisteredStillSound(string key)
+    public void The_two_keys_the_game_never_registered_still_sound(string key)
     {
         Modules.RegisterContent();
         Fresh();

@@ -5,7 +5,7 @@ namespace Percanova.Tests;
 public class SoundInGameTests
 {
     [Fact]
-    public void EveryKeyTheGameRegistersGetsOurSound()
+    public void Every_key_the_game_registers_gets_our_sound()
     {
         var host = TestGame.Started(200);
         var s = Sound.GetInstance();

@@ -8,7 +8,7 @@ public class SoundMusicTests
     const float Frame = 1f / 60f;
 
     [Fact]
-    public void FadingToTheMusicAlreadyPlayingChangesNothing()
+    public void Fading_to_the_music_already_playing_changes_nothing()
     {
         var host = Fresh();
         Assert.True(Sound.PlayBgm("field"));
@@ -26,7 +26,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void BattleThenBackToTheFieldResumesWhereItLeftOffWithAOneSecondFadeIn()
+    public void Battle_then_back_to_the_field_resumes_where_it_left_off_with_a_one_second_fade_in()
     {
         var host = Fresh();
         Sound.PlayBgm("field");
@@ -59,7 +59,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void EventMusicBetweenFieldAndBattleDoesNotLoseTheFieldPlace()
+    public void Event_music_between_field_and_battle_does_not_lose_the_field_place()
     {
         var host = Fresh();
         Sound.PlayBgm("field");
@@ -73,7 +73,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void SetFieldTimeZeroStartsTheFieldMusicFromTheTop()
+    public void Set_field_time_zero_starts_the_field_music_from_the_top()
     {
         var host = Fresh();
         Sound.PlayBgm("field");
@@ -88,7 +88,7 @@ public class SoundMusicTests
     [InlineData(44100, 88200)]
     [InlineData(0, 30000)]
     [InlineData(1000, 1001)]
-    public void ALoopEndJumpsBackToTheLoopStartToTheSample(int s, int e)
+    public void A_loop_end_jumps_back_to_the_loop_start_to_the_sample(int s, int e)
     {
         var host = Fresh();
         Clip("t_loop", 3);
@@ -112,7 +112,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void ALoopEndOfMinusOnePlaysOnceAndStops()
+    public void A_loop_end_of_minus_one_plays_once_and_stops()
     {
         var host = Fresh();
         Sound.LoadBgm("once", "t_short", 0, -1);
@@ -128,7 +128,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void AResumePointPastTheEndOfTheClipWrapsRoundInsteadOfFailing()
+    public void A_resume_point_past_the_end_of_the_clip_wraps_round_instead_of_failing()
     {
         var host = Fresh();
         Sound.SetField_Time(130);
@@ -139,7 +139,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void ALoopEndOfZeroLoopsTheWholeClip()
+    public void A_loop_end_of_zero_loops_the_whole_clip()
     {
         var host = Fresh();
         Sound.LoadBgm("whole", "t_short", 0, 0);
@@ -150,7 +150,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void FadeOutToSilenceStopsAndToUnknownMusicDoesNotComeBack()
+    public void Fade_out_to_silence_stops_and_to_unknown_music_does_not_come_back()
     {
         var host = Fresh();
         Sound.PlayBgm("battle01");
@@ -169,7 +169,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void FadingWhileNothingPlaysStartsTheNextMusicAtOnce()
+    public void Fading_while_nothing_plays_starts_the_next_music_at_once()
     {
         var host = Fresh();
         Assert.True(Sound.StopBgm_Fade(1, "battle01"));
@@ -180,7 +180,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void PlayingMusicDuringAFadeOutEndsTheFade()
+    public void Playing_music_during_a_fade_out_ends_the_fade()
     {
         var host = Fresh();
         Sound.PlayBgm("bgm_hutuu");
@@ -194,7 +194,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void StopBgmCallsOffAFadeTowardsOtherMusic()
+    public void Stop_bgm_calls_off_a_fade_towards_other_music()
     {
         var host = Fresh();
         Sound.PlayBgm("bgm_hutuu");
@@ -207,7 +207,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void SwitchingMusicAtOnceLetsTheOldOneDieAwayWithoutAClick()
+    public void Switching_music_at_once_lets_the_old_one_die_away_without_a_click()
     {
         var host = Fresh();
         Resources.RegisterClip("Sounds/t_ramp", () => new AudioClip("ramp", Enumerable.Range(0, 2 * Rate).Select(i => 0.8f * i / (2 * Rate)).ToArray()));
@@ -229,7 +229,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void FadesRunOnGameTime()
+    public void Fades_run_on_game_time()
     {
         var host = Fresh();
         Sound.PlayBgm("battle01");
@@ -241,7 +241,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void MusicStillBeingMadeIsSilentThenStartsOnceReady()
+    public void Music_still_being_made_is_silent_then_starts_once_ready()
     {
         var host = Fresh();
         using var gate = new ManualResetEventSlim(false);
@@ -258,7 +258,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void ASoundThatFailsToRenderStaysSilentAndIsNotRetried()
+    public void A_sound_that_fails_to_render_stays_silent_and_is_not_retried()
     {
         var host = Fresh();
         int calls = 0;
@@ -278,7 +278,7 @@ public class SoundMusicTests
     [InlineData("nothing")]
     [InlineData("")]
     [InlineData(null)]
-    public void UnregisteredKeysAreSilentAndReturnFalse(string key)
+    public void Unregistered_keys_are_silent_and_return_false(string key)
     {
         var host = Fresh();
         Assert.False(Sound.PlayBgm(key));
@@ -291,7 +291,7 @@ public class SoundMusicTests
     }
 
     [Fact]
-    public void AKeyRegisteredWithAMissingResourcePlaysNothing()
+    public void A_key_registered_with_a_missing_resource_plays_nothing()
     {
         var host = Fresh();
         Sound.LoadBgm("ghost", "no_such_resource", 0, 0);

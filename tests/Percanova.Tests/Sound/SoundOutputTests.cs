@@ -7,7 +7,7 @@ namespace Percanova.Tests;
 public class SoundOutputTests
 {
     [Fact]
-    public void AnEffectPlayedThroughTheDesktopOutputLandsInTheWaveFile()
+    public void An_effect_played_through_the_desktop_output_lands_in_the_wave_file()
     {
         var dir = Path.Combine(Path.GetTempPath(), "percanova-wav-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
