@@ -2,25 +2,6 @@ using System.Reflection;
 
 namespace Percanova;
 
-/// <summary>A piece of the game that registers pictures, sounds and object templates at start.</summary>
-public interface IContentSource
-{
-    void Register();
-}
-
-/// <summary>A piece of content checked by --check-content; each problem is "file:line: message".</summary>
-public interface IContentCheck
-{
-    IEnumerable<string> Check();
-}
-
-/// <summary>A named benchmark run by --bench NAME; it prints its own figures.</summary>
-public interface IBenchmark
-{
-    string Name { get; }
-    int Run(string[] args);
-}
-
 /// <summary>Finds the game's content sources, checks and benchmarks, so no shared list needs editing.</summary>
 public static class Modules
 {

@@ -1,0 +1,8 @@
+namespace Percanova;
+
+/// <summary>A named benchmark run by --bench NAME; it prints its own figures.</summary>
+public interface IBenchmark
+{
+    string Name { get; }
+    int Run(string[] args);
+}
