@@ -7,4 +7,4 @@ set -eu
 here=$(cd "$(dirname "$0")/.." && pwd)
 mkdir -p "$here/out"
 dotnet build "$here/src/Percanova/Percanova.csproj" -v q -nologo >/dev/null
-dotnet "$here/src/Percanova/bin/Debug/net10.0/percanova.dll" --bench worldmap --out "$here/out/worldmap.png" --editor
+dotnet "$here/src/Percanova/bin/Debug/net10.0/percanova.dll" --export-worldmap "$here/out/worldmap.png"

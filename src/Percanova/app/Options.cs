@@ -9,11 +9,11 @@ public sealed class Options
     public int frames = 60;
     public float minutes = 5;
     public int seed = 1;
-    public string contentDir, bench, error, shot, exportDir;
+    public string contentDir, bench, error, shot, exportDir, exportWorldmap, exportField;
     public bool framesGiven;
 
     public const string Usage =
-        "usage: percanova [--content DIR] [--frames N --shot FILE.png | --headless --frames N | --check-content | --export-pictures DIR | --bench NAME | --autoplay --minutes M --seed S]";
+        "usage: percanova [--content DIR] [--frames N --shot FILE.png | --headless --frames N | --check-content | --export-pictures DIR | --export-worldmap FILE | --export-field FILE | --bench NAME | --autoplay --minutes M --seed S]";
 
     public static Options Parse(string[] args)
     {
@@ -34,6 +34,8 @@ public sealed class Options
                 case "--bench": o.bench = Next(); if (o.bench == null) o.error = "--bench needs a name"; break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--export-pictures": o.exportDir = Next(); if (o.exportDir == null) o.error = "--export-pictures needs a folder"; break;
+                case "--export-worldmap": o.exportWorldmap = Next(); if (o.exportWorldmap == null) o.error = "--export-worldmap needs a file name"; break;
+                case "--export-field": o.exportField = Next(); if (o.exportField == null) o.error = "--export-field needs a file name"; break;
                 case "--shot": o.shot = Next(); if (o.shot == null) o.error = "--shot needs a file name"; break;
                 case "--minutes":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || o.minutes <= 0) o.error = "--minutes needs a positive number";

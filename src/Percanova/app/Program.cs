@@ -22,6 +22,8 @@ public static class Program
         {
             if (opt.checkContent) return CheckContent();
             if (opt.exportDir != null) return ExportPictures(opt.exportDir);
+            if (opt.exportWorldmap != null) return WorldmapExport.Sheet(opt.exportWorldmap);
+            if (opt.exportField != null) return WorldmapExport.Field(opt.exportField);
             if (opt.bench != null) return Bench(opt.bench, args);
             // Find the font before anything draws or measures text, so a missing one is one clear line.
             _ = Fonts.FontPath;

@@ -11,6 +11,8 @@ public class CommandLineTests
     [InlineData("--content", "--content needs a folder")]
     [InlineData("--minutes 0", "--minutes needs a positive number")]
     [InlineData("--bogus", "unknown argument --bogus")]
+    [InlineData("--export-worldmap", "--export-worldmap needs a file name")]
+    [InlineData("--export-field", "--export-field needs a file name")]
     public void Parses_flags_and_rejects_bad_ones(string line, string error)
     {
         var o = Options.Parse(line.Split(' '));

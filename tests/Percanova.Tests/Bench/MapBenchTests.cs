@@ -1,4 +1,4 @@
-namespace Percanova.Tests.Field;
+namespace Percanova.Tests.Bench;
 
 public class MapBenchTests
 {
@@ -13,7 +13,9 @@ public class MapBenchTests
         finally { Console.SetOut(old); }
         var text = sw.ToString();
         Assert.Contains("map: 330 cells", text);
-        var line = text.Split('\n').First(l => l.StartsWith("bytes allocated per frame: "));
-        Assert.Equal(0.0, double.Parse(line["bytes allocated per frame: ".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        const string Key = "bytes allocated per frame: ";
+        var line = text.Split('\n').First(l => l.StartsWith("cell update: "));
+        var bytes = line[(line.IndexOf(Key) + Key.Length)..].Split(' ')[0];
+        Assert.Equal(0.0, double.Parse(bytes, System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -12,6 +12,7 @@ namespace Percanova;
 public sealed class SoundBench : IBenchmark
 {
     public string Name => "sound";
+    const int Frames = 3600;
 
     public int Run(string[] args)
     {
@@ -73,15 +74,10 @@ public sealed class SoundBench : IBenchmark
         SoundRenderer.WaitIdle(60_000);
         Sound.PlayBgm("battle01");
         var buf = new float[735];
-        for (int f = 0; f < 120; f++) Frame1(f, buf);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        const int frames = 3600;
-        for (int f = 0; f < frames; f++) Frame1(f, buf);
-        double us = sw.Elapsed.TotalMilliseconds * 1000 / frames;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(string.Format(inv, "per frame (music + a hit and a coin each frame, {0} one-shots sounding): {1:F1} us, {2} bytes allocated over {3} frames",
-            AudioMixer.oneShotCount, us, bytes, frames));
+        int f = 0;
+        var stats = FrameRecorder.Run(Frames, () => Frame1(f++, buf));
+        Console.WriteLine(string.Format(inv, "per frame: music + a hit and a coin each frame, {0} one-shots sounding", AudioMixer.oneShotCount));
+        stats.Print("sound per frame");
     }
 
     static void Frame1(int f, float[] buf)

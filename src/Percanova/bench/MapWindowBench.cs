@@ -7,45 +7,52 @@ namespace Percanova;
 /// <summary>
 /// --bench map-window [--shot-start FILE] [--shot-overview FILE] [--dungeon]: the real game in its window.
 /// After start-up it takes the start picture, then opens the map overview over an explored stretch of
-/// the world (as a dungeon run with --dungeon) and glides across it; prints the median frame time while gliding.
+/// the world (as a dungeon run with --dungeon) and glides across it, uncapped; prints the frame times and draw calls while gliding.
 /// </summary>
 public sealed class MapWindowBench : IBenchmark
 {
     public string Name => "map-window";
     const int StartFrames = 240, GlideFrames = 360;
+    const double StartSeconds = 4;
 
     public int Run(string[] args)
     {
         string Arg(string k) { int i = Array.IndexOf(args, k); return i >= 0 && i + 1 < args.Length ? args[i + 1] : null; }
         string shotStart = Arg("--shot-start"), shotOverview = Arg("--shot-overview");
         bool dungeon = Array.IndexOf(args, "--dungeon") >= 0;
-        var times = new List<double>();
-        var sw = new Stopwatch();
-        int frame = 0;
+        var rec = new FrameRecorder(GlideFrames);
+        var wall = Stopwatch.StartNew();
+        int frame = 0, glideFrom = -1;
         using var host = new DesktopHost(GameScene.Build);
         host.afterFrame = h =>
         {
             frame++;
-            if (frame == StartFrames && shotStart != null) h.CaptureNextFrame(shotStart);
-            if (frame == StartFrames + 2) OpenOverview(dungeon);
-            if (frame > StartFrames + 2)
+            if (glideFrom < 0)
             {
-                var cam = Camera.main.GetComponent<CameraController>();
-                // The opening event waits for taps nobody gives here: keep the field state for the glide.
-                Data.is_state = STATE.FIELD;
-                Data.SetFlag(MapController.FLAG_OVERVIEW);
-                if (cam != null) cam.camera_tg = new Vector3(16 * 14, -16 * 48 + Data.DEF_CAM_Y, Data.DEF_CAM_Z);
-                times.Add(sw.Elapsed.TotalMilliseconds);
+                // Uncapped, the start frames come quicker than the opening's own timing: wait for both.
+                if (frame < StartFrames || wall.Elapsed.TotalSeconds < StartSeconds) return;
+                if (shotStart != null) h.CaptureNextFrame(shotStart);
+                glideFrom = frame + 2;
+                return;
             }
-            if (frame == StartFrames + GlideFrames && shotOverview != null) h.CaptureNextFrame(shotOverview);
-            if (frame >= StartFrames + GlideFrames + 2) Application.Quit();
-            sw.Restart();
+            if (frame == glideFrom) OpenOverview(dungeon);
+            if (frame < glideFrom) return;
+            var cam = Camera.main.GetComponent<CameraController>();
+            // The opening event waits for taps nobody gives here: keep the field state for the glide.
+            Data.is_state = STATE.FIELD;
+            Data.SetFlag(MapController.FLAG_OVERVIEW);
+            if (cam != null) cam.camera_tg = new Vector3(16 * 14, -16 * 48 + Data.DEF_CAM_Y, Data.DEF_CAM_Z);
+            rec.Tick(h.drawCalls);
+            if (rec.measured == GlideFrames - 2 && shotOverview != null) h.CaptureNextFrame(shotOverview);
+            if (rec.done) Application.Quit();
         };
-        sw.Start();
+        Application.targetFrameRate = 1000;
+        host.IsFixedTimeStep = false;
         host.Run();
-        times.Sort();
-        Console.WriteLine($"map-window: {times.Count} frames gliding over the overview");
-        if (times.Count > 0) Console.WriteLine($"median frame time: {times[times.Count / 2]:F3} ms");
+        var f = rec.Stats();
+        Console.WriteLine($"map-window: {f.count} frames gliding over the overview, uncapped");
+        f.Print("frame time");
+        Console.WriteLine(f.CallsLine());
         return 0;
     }
 

@@ -5,20 +5,19 @@ namespace Percanova;
 
 /// <summary>
 /// --bench render: a stress scene of 2,000 world sprites from three sheets and 100 text lines, drawn for
-/// 600 frames in the window; prints the median frame time, draw calls and bytes allocated per frame.
+/// 600 frames in the window; prints the frame times, draw calls and bytes allocated per frame.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     public string Name => "render";
-    public const int Frames = 600, Warmup = 60;
+    public const int Frames = 600;
 
     public int Run(string[] args)
     {
-        var f = WindowBench.Run(Build, Warmup, Frames, WindowBench.ShotArg(args));
-        Console.WriteLine($"render: {Frames} frames, {f.sprites} sprites, 100 text lines");
-        Console.WriteLine($"median frame time: {f.medianMs:F3} ms");
-        Console.WriteLine($"draw calls per frame: {f.maxCalls} (max), {f.minCalls} (min)");
-        Console.WriteLine($"bytes allocated per frame: {f.bytesPerFrame:F1}");
+        var (f, sprites) = WindowBench.Run(Build, Frames, WindowBench.ShotArg(args));
+        Console.WriteLine($"render: {Frames} frames, {sprites} sprites, 100 text lines");
+        f.Print("frame time");
+        Console.WriteLine(f.CallsLine());
         return 0;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Percanova.Engine;
 
@@ -6,13 +5,13 @@ namespace Percanova;
 
 /// <summary>
 /// --bench map: the 330 cells of the window while the creature walks a loop of steps (east, south, west,
-/// north) across the map, headless, with the water moving; prints the update time of the cells per frame and the bytes allocated
-/// per frame in steady state.
+/// north) across the map, headless, with the water moving; prints the update time of the cells per frame and the bytes
+/// allocated per frame in steady state.
 /// </summary>
 public sealed class MapBench : IBenchmark
 {
     public string Name => "map";
-    public const int Warmup = 120, Frames = 6000;
+    public const int Frames = 6000;
 
     public int Run(string[] args)
     {
@@ -26,16 +25,16 @@ public sealed class MapBench : IBenchmark
         var arr = cells.ToArray();
         var player = Data.player;
         var cam = Camera.main.transform;
-        var sw = new Stopwatch();
-        long alloc0 = 0;
-        double total = 0, worst = 0;
-        int px = 5, py = 55, dir = 0, stepped = 0;
+        int px = 5, py = 55, dir = 0, stepped = 0, f = 0;
         int[] dx = { 1, 0, -1, 0 }, dy = { 0, 1, 0, -1 };
-        for (int f = 0; f < Warmup + Frames; f++)
+        var stats = FrameRecorder.Run(Frames, () =>
         {
-            if (f == Warmup) alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < arr.Length; i++) arr[i].Update();
+            t.Update(); // the water's loop
+        }, () =>
+        {
             // A step every 15 frames (a quarter second), turning every 12 steps.
-            if (f % 15 == 0)
+            if (f++ % 15 == 0)
             {
                 px = Math.Clamp(px + dx[dir], 3, 60); py = Math.Clamp(py + dy[dir], 3, 60);
                 if (++stepped % 12 == 0) dir = (dir + 1) % 4;
@@ -49,16 +48,9 @@ public sealed class MapBench : IBenchmark
             Data.camPosY = (int)((cam.position.Y - 8) * 0.0625f);
             Data.MainTime += 1 / 60f;
             Data.parSa = 1 - 5 / 60f;
-            sw.Restart();
-            for (int i = 0; i < arr.Length; i++) arr[i].Update();
-            t.Update(); // the water's loop
-            sw.Stop();
-            if (f >= Warmup) { double ms = sw.Elapsed.TotalMilliseconds; total += ms; worst = Math.Max(worst, ms); }
-        }
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        });
         Console.WriteLine($"map: {arr.Length} cells, {Frames} frames, {stepped} steps");
-        Console.WriteLine($"cell update per frame: {total / Frames * 1000:F1} us (mean), {worst * 1000:F1} us (worst)");
-        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1}");
+        stats.Print("cell update");
         _ = host;
         return 0;
     }

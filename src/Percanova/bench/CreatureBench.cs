@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Percanova.Engine;
 
 namespace Percanova;
@@ -6,7 +5,7 @@ namespace Percanova;
 /// <summary>
 /// --bench creature: the whole game headless with a fresh record; the creature stands on the field, walks
 /// to and fro between two explored cells, then slides and bounces through a battle stage under repeated
-/// flings. Prints the median frame time and the bytes allocated per frame of each phase (a step also saves
+/// flings. Prints the frame times and the bytes allocated per frame of each phase (a step also saves
 /// the record, which is counted per step).
 /// </summary>
 public sealed class CreatureBench : IBenchmark
@@ -68,22 +67,6 @@ public sealed class CreatureBench : IBenchmark
         return Scene.exceptions == 0 ? 0 : 1;
     }
 
-    static void Report(string what, HeadlessHost host, int frames, Action beforeFrame)
-    {
-        var times = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < 30; i++) { beforeFrame?.Invoke(); host.Step(); }
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            beforeFrame?.Invoke();
-            sw.Restart();
-            host.Step();
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - a0;
-        Array.Sort(times);
-        Console.WriteLine($"creature, {what}: median frame {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F3} ms, " +
-            $"{alloc / (double)frames:F1} bytes allocated per frame");
-    }
+    static void Report(string what, HeadlessHost host, int frames, Action beforeFrame) =>
+        FrameRecorder.Run(frames, () => host.Step(), beforeFrame).Print("creature, " + what);
 }

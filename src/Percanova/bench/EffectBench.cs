@@ -13,7 +13,7 @@ namespace Percanova;
 public sealed class EffectBench : IBenchmark
 {
     public string Name => "effects";
-    const int Warmup = 120, Frames = 1200;
+    const int Frames = 1200;
 
     public int Run(string[] args)
     {
@@ -144,38 +144,21 @@ public sealed class EffectBench : IBenchmark
         Log.toStderr = false;
         var host = new HeadlessHost();
         Build();
-        var times = new double[Frames];
-        var sw = new Stopwatch();
-        // Steady state: run long enough (2 s of wall time) for the runtime to finish optimising the hot code.
-        var warm = Stopwatch.StartNew();
         int w = 0;
-        while (w < Warmup || warm.ElapsedMilliseconds < 2000) Frame1(host, w++);
-        GC.Collect();
-        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        int gc0 = GC.CollectionCount(0);
-        for (int i = 0; i < Frames; i++)
-        {
-            sw.Restart();
-            Frame1(host, w + i);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        Array.Sort(times);
+        var f = FrameRecorder.Run(Frames, () => Frame1(host, w++));
         int live = Data.Eff.Count(e => e.gameObject.activeSelf);
         int particles = Particles();
         Console.WriteLine($"effects: {Frames} frames headless, {live} live effects, up to {particles} particles, {Scene.behaviourCount} behaviours");
-        Console.WriteLine($"update time per frame: median {times[Frames / 2]:F3} ms, 95th percentile {times[Frames * 95 / 100]:F3} ms (goal < 0.3 ms)");
-        Console.WriteLine($"bytes allocated per frame: {alloc / (double)Frames:F1} (goal 0); gen-0 collections: {GC.CollectionCount(0) - gc0}");
+        f.Print("update time (goal < 0.3 ms, 0 bytes)");
         return 0;
     }
 
     int Windowed(string[] args)
     {
-        var f = WindowBench.Run(Build, Warmup, Frames, WindowBench.ShotArg(args), Bursts);
-        Console.WriteLine($"effects: {Frames} frames in a window, {f.sprites} sprites drawn");
-        Console.WriteLine($"median whole frame time: {f.medianMs:F3} ms");
-        Console.WriteLine($"draw calls per frame: {f.maxCalls} (max), {f.minCalls} (min)");
-        Console.WriteLine($"bytes allocated per frame: {f.bytesPerFrame:F1}");
+        var (f, sprites) = WindowBench.Run(Build, Frames, WindowBench.ShotArg(args), Bursts);
+        Console.WriteLine($"effects: {Frames} frames in a window, {sprites} sprites drawn");
+        f.Print("whole frame time");
+        Console.WriteLine(f.CallsLine());
         return 0;
     }
 

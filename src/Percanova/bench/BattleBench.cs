@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Percanova.Engine;
 
@@ -11,7 +10,7 @@ namespace Percanova;
 public sealed class BattleBench : IBenchmark
 {
     public string Name => "battle";
-    const int Warmup = 300, Frames = 3000;
+    const int Frames = 3000;
 
     public int Run(string[] args)
     {
@@ -53,27 +52,18 @@ public sealed class BattleBench : IBenchmark
 
         var start = enemies.Select(e => e.transform.position).ToArray();
         float travel = 0;
-        var times = new List<double>(Frames);
-        long bytes = 0;
-        var sw = new Stopwatch();
-        int live = 0;
-        for (int f = 0; f < Warmup + Frames; f++)
+        var f = FrameRecorder.Run(Frames, () =>
         {
-            host.Step();
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
             for (int i = 0; i < enemies.Length; i++) if (!enemies[i].gameObject.isDestroyed) enemies[i].Update();
             for (int i = 0; i < blocks.Length; i++) if (blocks[i].gameObject.activeInHierarchy) blocks[i].Update();
-            sw.Stop();
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
-            if (f >= Warmup) { times.Add(sw.Elapsed.TotalMilliseconds); bytes += a1 - a0; }
+        }, () =>
+        {
             for (int i = 0; i < enemies.Length; i++) { var p = enemies[i].transform.position; travel += (p - start[i]).Length(); start[i] = p; }
-        }
-        foreach (var b in blocks) if (b.gameObject.activeSelf) live++;
-        times.Sort();
+            host.Step();
+        });
+        int live = blocks.Count(b => b.gameObject.activeSelf);
         Console.WriteLine($"battle: {enemies.Length} enemies moving ({travel / enemies.Length:F1} units each), {live} live blocks of {blocks.Length}, {Frames} frames, state {Data.is_state}");
-        Console.WriteLine($"update of enemies and blocks per frame: median {times[times.Count / 2]:F3} ms, 95th percentile {times[(int)(times.Count * 0.95)]:F3} ms");
-        Console.WriteLine($"bytes allocated per frame: {bytes / (double)Frames:F1} (volleys started in the run included)");
+        f.Print("update of enemies and blocks (volleys started in the run included)");
         return 0;
     }
 }
