@@ -173,7 +173,7 @@ public static class AutoPlayer
             // A little scatter so a bot stuck on a bad angle tries another one.
             d = Rotate(d, (float)(_rnd.NextDouble() - 0.5) * 0.3f);
             float x0 = Screen.width * 0.5f, y0 = Screen.height * 0.4f;
-            if (Data.sd.etc[16] == 1) d = -d;
+            if (Data.sd.etc[Etc.FlingReversed] == 1) d = -d;
             _host.Drag(x0, y0, x0 + d.X, y0 + d.Y, 6);
             _wait = 8;
         }
@@ -219,7 +219,7 @@ public static class AutoPlayer
             return (v - 1) % 32 < 18;
         }
 
-        bool Visited(int x, int y) => Data.GetFlag((Data.sd.etc[1] != 0 ? 4096 : 0) + x + 64 * y) == 1;
+        static bool Visited(int x, int y) => Data.CellVisited(x, y);
 
         static readonly (int dx, int dy, Key key)[] Dirs = { (0, -1, Key.Up), (0, 1, Key.Down), (-1, 0, Key.Left), (1, 0, Key.Right) };
 

@@ -61,7 +61,7 @@ public sealed class MapWindowBench : IBenchmark
     {
         if (Data.sd == null) return;
         // In a dungeon run only the cells visited in the run are open (their second-layer flags).
-        if (dungeon) Data.sd.etc[1] = 2;
+        if (dungeon) Data.sd.etc[Etc.Dungeon] = 2;
         Data.is_state = STATE.FIELD;
         Data.ui?.SetMessage("", -1000);
         var t = Data.mapdata;

@@ -9,14 +9,22 @@ public partial class Data
 {
     /// <summary>The cell the score reward marks visited in both layers.</summary>
     public const int ScoreRewardX = 56, ScoreRewardY = 11;
+    /// <summary>The cell a new game starts on.</summary>
+    public const int StartX = 5, StartY = 55;
 
     /// <summary>Inside a dungeon: the record holds a dungeon number (the second cell layer is in use).</summary>
     public static bool InDungeon => sd != null && sd.etc[Etc.Dungeon] != 0;
 
     public static bool OnMap(int x, int y) => (uint)x < MAP_X && (uint)y < MAP_Y;
 
+    /// <summary>Index of cell (x, y) in row order, the map's 64 × 64 cells as one array.</summary>
+    public static int CellIndex(int x, int y) => x + MAP_X * y;
+
+    /// <summary>Slot of the current dungeon in the best-score table <c>UraWalk</c>.</summary>
+    public static int DungeonBestSlot => sd.etc[Etc.Dungeon] % sd.UraWalk.Length;
+
     /// <summary>Flag of cell (x, y) in the field layer: visited on the field.</summary>
-    public static int CellFlag(int x, int y) => x + MAP_X * y;
+    public static int CellFlag(int x, int y) => CellIndex(x, y);
 
     /// <summary>Flag of cell (x, y) in the dungeon layer: visited in the current dungeon run.</summary>
     public static int DungeonCellFlag(int x, int y) => MAP_SIZE + CellFlag(x, y);

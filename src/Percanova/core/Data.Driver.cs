@@ -93,7 +93,7 @@ public partial class Data
     /// <summary>Applies the resolution setting: reduced resolution at 30 frames per second, or full at 60.</summary>
     public static void CalcScreenChange()
     {
-        if (GetFlag(8395) == 1)
+        if (GetFlag(StoryFlag.ReducedResolution) == 1)
         {
             float a = Math.Min(640f / ScreenH, 1f);
             Screen.SetResolution((int)(a * ScreenW), (int)(a * ScreenH), Screen.fullScreen);

@@ -53,7 +53,7 @@ public partial class Data
     }
 
     /// <summary>True when the tables in use are the English ones.</summary>
-    public static bool IsEnglish => sd != null && sd.etc[5] % 10 == 1;
+    public static bool IsEnglish => sd != null && sd.etc[Etc.Language] % 10 == 1;
 
     static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
 

@@ -44,10 +44,10 @@ public partial class Data
                 equip = new int[8, 4],
                 equip_pos = new byte[8, 4],
                 etc = new byte[32],
-                etc_int = new int[16],
+                etc_int = new int[EtcInt.Length],
             };
-            sd.etc[20] = 5;
-            sd.etc[21] = 5;
+            sd.etc[Etc.MusicVolume] = Etc.DefaultVolume;
+            sd.etc[Etc.SeVolume] = Etc.DefaultVolume;
             sd.equip[0, 0] = 0;
             sd.equip[1, 0] = 144;
             sd.equip[2, 0] = 288;
@@ -68,22 +68,22 @@ public partial class Data
         }
 
         // Settings and once-only story marks outlive a new cycle.
-        int[] kept = { 8395, 8396, 8397, 8398, 8366, 8372 };
+        int[] kept = { StoryFlag.ReducedResolution, StoryFlag.StrongVictory, StoryFlag.KeptA, StoryFlag.KeptB, StoryFlag.ScoreReward, StoryFlag.RankSix };
         var was = new bool[kept.Length];
         for (int i = 0; i < kept.Length; i++) was[i] = GetFlag(kept[i]) == 1;
-        if (sd.etc[0] <= 98 && GetFlag(8347) == 1) sd.etc[0]++;
+        if (sd.etc[Etc.Cycle] < Etc.MaxCycle && GetFlag(StoryFlag.Finished) == 1) sd.etc[Etc.Cycle]++;
         sd.map_flag = new byte[FLAG_MAX / 8];
         sd.TownShop = new byte[64, 6];
         for (int i = 0; i < kept.Length; i++)
         {
             if (!was[i]) continue;
-            SetFlag(kept[i]);
-            if (kept[i] == 8366) { SetFlag(760); SetFlag(4856); }
+            if (kept[i] == StoryFlag.ScoreReward) MarkScoreReward();
+            else SetFlag(kept[i]);
         }
-        SetFlag(8352);
+        SetFlag(StoryFlag.AfterGame);
         sd.event_num = 0;
         RestartCommon();
-        sd.etc[1] = 0;
+        sd.etc[Etc.Dungeon] = 0;
     }
 
     static void RestartCommon()
@@ -92,13 +92,12 @@ public partial class Data
         long now = Clock.NowTicks;
         sd.time = sd.inn_time = sd.neko_time = sd.sub_time = now;
         sd.randam_seed = 3;
-        sd.mapx = 5; sd.mapy = 55;
+        sd.mapx = StartX; sd.mapy = StartY;
         sd.mapx_cp = sd.mapy_cp = -1;
-        int cell = sd.mapx + MAP_X * sd.mapy;
-        SetFlag(cell);
-        SetFlag(cell + MAP_SIZE);
-        SetFlag(3525); SetFlag(7621); SetFlag(3589); SetFlag(7685); SetFlag(3588); SetFlag(7684);
-        SetFlag(8412);
+        // The start cell and the two south of it, so the first view is not all fog.
+        VisitBothLayers(sd.mapx, sd.mapy);
+        VisitBothLayers(5, 56); VisitBothLayers(4, 56);
+        SetFlag(StoryFlag.Started);
     }
 
     public static void AddHp(int num)
@@ -116,7 +115,7 @@ public partial class Data
     }
 
     /// <summary>The event that hit points at 0 start: 1 on the field; in a dungeon 32 once the game was finished, else 25.</summary>
-    public static int DefeatEvent() => sd.etc[1] == 0 ? 1 : sd.etc[0] != 0 || GetFlag(8347) == 1 ? 32 : 25;
+    public static int DefeatEvent() => !InDungeon ? 1 : GameFinished ? 32 : 25;
 
     public static void AddMp(int num)
     {

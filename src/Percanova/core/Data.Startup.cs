@@ -65,9 +65,9 @@ public partial class Data
 
         PosX = PosX_old = sd.mapx;
         PosY = PosY_old = sd.mapy;
-        if (player != null) player.transform.position = new Vector3(CHIP_SIZE * PosX, -CHIP_SIZE * PosY, 0);
+        if (player != null) player.transform.position = PlayerCellWorld;
         var cam = Camera.main;
-        if (cam != null) cam.transform.position = new Vector3(CHIP_SIZE * PosX, DEF_CAM_Y - CHIP_SIZE * PosY, -5);
+        if (cam != null) cam.transform.position = CameraOverCell(PosX, PosY, -5);
 
         foreach (var (key, res) in BgmKeys) Sound.LoadBgm(key, res, 0, 0);
 
@@ -93,7 +93,7 @@ public partial class Data
         }
 
         LoadEff_CSV();
-        MAX_EQUIP_RANK = GetFlag(8372) == 1 ? 6 : 5;
+        MAX_EQUIP_RANK = GetFlag(StoryFlag.RankSix) == 1 ? 6 : 5;
 
         if (playercontroller != null)
         {
@@ -109,34 +109,34 @@ public partial class Data
 
         OpeningEvent();
 
-        if (sd.etc[0] != 0) SetFlag(8403);
-        if (sd.etc[0] != 0 || GetFlag(8347) == 1) SetFlag(8352);
+        if (sd.etc[Etc.Cycle] != 0) SetFlag(StoryFlag.LaterCycle);
+        if (GameFinished) SetFlag(StoryFlag.AfterGame);
 
         ScreenCheck = true;
-        ResetFlag(8393);
+        ResetFlag(StoryFlag.Overview);
         is_tweet = false;
         DEF_CAM_Z = DEF_CAM_MAX;
 
         CheckCreatureBonus(Ticks.CreatureBonusAtStart);
 
-        Sound.SetSEVolume(sd.etc[21] * 0.1f);
-        Sound.SetBgmVolume(sd.etc[20] * 0.1f);
+        Sound.SetSEVolume(sd.etc[Etc.SeVolume] * 0.1f);
+        Sound.SetBgmVolume(sd.etc[Etc.MusicVolume] * 0.1f);
     }
 
     static void OpeningEvent()
     {
         int ev;
-        if (GetFlag(8346) == 1 && GetFlag(8347) == 0)
+        if (GetFlag(StoryFlag.GameEnded) == 1 && GetFlag(StoryFlag.Finished) == 0)
         {
             // The game was finished last time: the closing scene, once.
-            SetFlag(8347);
-            SetFlag(8352);
+            SetFlag(StoryFlag.Finished);
+            SetFlag(StoryFlag.AfterGame);
             ev = 4;
         }
-        else if (GetFlag(8402) == 1) ev = 5;
+        else if (GetFlag(StoryFlag.OpeningSeen) == 1) ev = 5;
         else
         {
-            SetFlag(8402);
+            SetFlag(StoryFlag.OpeningSeen);
             if (eventroot != null) eventroot.is_story = 2;
             ev = 6;
         }

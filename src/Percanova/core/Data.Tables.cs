@@ -35,14 +35,14 @@ public partial class Data
     public static string TableSuffix()
     {
         if (sd == null) return Application.systemLanguage == "Japanese" ? "" : "_en";
-        if (sd.etc[5] < 10)
+        if (sd.etc[Etc.Language] < 10)
         {
-            if (Application.systemLanguage == "Japanese") { sd.etc[5] = 0; return ""; }
+            if (Application.systemLanguage == "Japanese") { sd.etc[Etc.Language] = 0; return ""; }
             ui?.SetMessageWidth();
-            sd.etc[5] = 1;
+            sd.etc[Etc.Language] = 1;
             return "_en";
         }
-        if (sd.etc[5] == 11) { ui?.SetMessageWidth(); return "_en"; }
+        if (sd.etc[Etc.Language] == 11) { ui?.SetMessageWidth(); return "_en"; }
         return "";
     }
 

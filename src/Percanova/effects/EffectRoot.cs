@@ -120,7 +120,7 @@ public partial class EffectRoot : Behaviour
     public void PlayEff_Clear()
     {
         float camZ = Camera.main != null ? Camera.main.transform.position.Z : Data.DEF_CAM_Z;
-        PlayAt(eff_clear, new Vector3(Data.PosX * 16, Data.PosY * -16, camZ + 8));
+        PlayAt(eff_clear, Data.PlayerCellWorld + new Vector3(0, 0, camZ + 8));
     }
 
     /// <summary>A pickup burst tinted by colour code type: the power-up emitter for 420–422, else the bonus one.</summary>

@@ -85,7 +85,7 @@ public partial class BlockRoot
         if (Data.sd != null) Data.sd.break_num += 1;
     }
 
-    static Vector3 StageCentre() => new(16 * Data.PosX, 0.5f - 16 * Data.PosY, 0);
+    static Vector3 StageCentre() => Data.PlayerCellWorld + new Vector3(0, 0.5f, 0);
 
     static float CameraZ => Camera.main != null ? Camera.main.transform.position.Z : -6f;
 

@@ -99,9 +99,9 @@ public partial class BlockRoot : Behaviour
         // 1. Level.
         int level = L == FieldBossCell ? 50 : row.LV;
         if (er != null && er.world_lv != 0) level += 22;
-        if (s.etc[0] != 0) level += Math.Min(36, 4 * s.etc[0]);
+        if (s.etc[Etc.Cycle] != 0) level += Math.Min(36, 4 * s.etc[Etc.Cycle]);
         if (er != null && er.Enemy_Rank != 0) { LeftOn = 1; level = er.Enemy_Rank; }
-        if (InDungeon) { level += s.etc_int[0] / 2 + 1; LeftOn = 1; }
+        if (InDungeon) { level += s.etc_int[EtcInt.DungeonScore] / 2 + 1; LeftOn = 1; }
 
         // 2. Battle rules.
         float c = row.SIZE * 1.2f;
@@ -132,7 +132,7 @@ public partial class BlockRoot : Behaviour
         BleakNumMax2 = (int)Math.Floor(inte * 20 / e) + 2;
         DamageNum = level * mrow.STR / 20 + def / -20 + 1;
         if (DamageNum < 1) DamageNum = 1;
-        if (InDungeon) DamageNum += s.etc_int[0] / 2;
+        if (InDungeon) DamageNum += s.etc_int[EtcInt.DungeonScore] / 2;
         int B = (int)Math.Floor(Math.Pow(level + 3, 1.5)) * 10 + 10;
         CoinNum = B * (40 + s.item[Data.i_DOT_GOLD] + 99 * s.item_Rank[Data.i_DOT_GOLD]) / 40;
 

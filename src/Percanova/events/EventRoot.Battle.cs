@@ -60,8 +60,8 @@ public partial class EventRoot
         var s = Data.sd;
         if (InDungeon)
         {
-            int score = s.etc_int[0], best = s.UraWalk[s.etc[1] % s.UraWalk.Length];
-            return T(162) + s.etc[1] + (score == best ? " ： ★Score " + score : " ： Score " + score + "  (Best " + best + ")");
+            int score = s.etc_int[EtcInt.DungeonScore], best = s.UraWalk[Data.DungeonBestSlot];
+            return T(162) + s.etc[Etc.Dungeon] + (score == best ? " ： ★Score " + score : " ： Score " + score + "  (Best " + best + ")");
         }
         if (mugen_town_no != 0) return T(37) + "(" + T(162 + mugen_town_no % 5) + ")";
         if (battle_num_max == 1) return T(37);
@@ -188,7 +188,7 @@ public partial class EventRoot
         if (Data.playercontroller != null) Data.playercontroller.time = 0.5f;
         var names = new List<string>();
         for (int i = 0; i < 3; i++)
-            if (Data.e0[i] < 101) names.Add(i == 0 ? "Body" : i == 1 ? "Arms" : s.etc[5] % 10 == 1 ? "Tail" : "Parts");
+            if (Data.e0[i] < 101) names.Add(i == 0 ? "Body" : i == 1 ? "Arms" : s.etc[Etc.Language] % 10 == 1 ? "Tail" : "Parts");
         string msg;
         if (names.Count > 0) { msg = string.Join("：", names) + T(23); Sound.PlaySe("item_get", -1); }
         else msg = T(24);
@@ -355,7 +355,7 @@ public partial class EventRoot
         wait = 0; step = 7; step2 = 0;
         var s = Data.sd;
         var pc = Data.playercontroller;
-        var cell = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
+        var cell = Data.PlayerCellWorld;
         if (pc != null)
         {
             var go = pc.gameObject;
@@ -373,7 +373,7 @@ public partial class EventRoot
             pc.ResetCombo();
         }
         if (Camera.main != null)
-            Tween.MoveTo(Camera.main.gameObject, new Vector3(16 * Data.PosX, -16 * Data.PosY + Data.DEF_CAM_Y, Data.DEF_CAM_Z), 1.5f, Ease.InOutQuad);
+            Tween.MoveTo(Camera.main.gameObject, Data.CameraOverCell(Data.PosX, Data.PosY, Data.DEF_CAM_Z), 1.5f, Ease.InOutQuad);
         Data.map?.SetActive(true);
         if (Battle_BackBmp != null) Tween.ColorTo(Battle_BackBmp.gameObject, Color.clear, 1.5f);
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT_END, 0, Vector3.Zero, 0, 50, Vector3.Zero, 360, 0);
@@ -384,25 +384,20 @@ public partial class EventRoot
         if (battle_num_max != -1)
         {
             int x = Data.PosX, y = Data.PosY;
+            bool fresh = Data.VisitCell(x, y);
             if (InDungeon)
             {
-                int f = 4096 + x + 64 * y;
-                if (Data.GetFlag(f) == 0)
+                // A cell first reached in this run scores a point; the dungeon keeps its best run.
+                int k = Data.DungeonBestSlot;
+                if (fresh)
                 {
-                    s.etc_int[0] += 1;
-                    int k = s.etc[1] % s.UraWalk.Length;
-                    if (s.UraWalk[k] < s.etc_int[0]) s.UraWalk[k] = s.etc_int[0];
-                    Data.SetFlag(f);
+                    s.etc_int[EtcInt.DungeonScore] += 1;
+                    if (s.UraWalk[k] < s.etc_int[EtcInt.DungeonScore]) s.UraWalk[k] = s.etc_int[EtcInt.DungeonScore];
                 }
-                int score = s.etc_int[0], best = s.UraWalk[s.etc[1] % s.UraWalk.Length];
+                int score = s.etc_int[EtcInt.DungeonScore], best = s.UraWalk[k];
                 if (pc != null) pc.fComboTime = 4;
                 Data.ui?.ComboColor(1);
                 Data.ui?.ComboText(score == best ? "High Score " + score : "Score " + score + "  (High Score " + best + ")");
-            }
-            else if (Data.GetFlag(x + 64 * y) == 0)
-            {
-                s.move_num += 1;
-                Data.SetFlag(x + 64 * y);
             }
             Data.mapdata?.update_chip_this(x, y);
         }
@@ -427,11 +422,11 @@ public partial class EventRoot
         if (Battle_BackBmp != null) Battle_BackBmp.enabled = false;
         var s = Data.sd;
         if (kyouteki && s.event_num != 26 && s.event_num != 27 && s.move_num >= 30
-            && (Data.GetFlag(8343) == 0 || Data.GetFlag(8342) == 1) && s.dungeon_num > 4
-            && Data.nEnemyLast > 0 && Data.nEnemyLast <= 327 && Data.GetFlag(8396) == 0)
+            && !Data.BonusHeld && s.dungeon_num > 4
+            && Data.nEnemyLast > 0 && Data.nEnemyLast <= 327 && Data.GetFlag(StoryFlag.StrongVictory) == 0)
         {
             DirectEvent(22);
-            Data.SetFlag(8396);
+            Data.SetFlag(StoryFlag.StrongVictory);
             Data.save();
         }
         kyouteki = false;

@@ -14,7 +14,7 @@ public partial class EventRoot
         var obj = row.OBJ;
         int o0 = obj[0];
         var pc = Data.playercontroller;
-        var P = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
+        var P = Data.PlayerCellWorld;
         if (pc != null) pc.PowUpRnak = 0;
 
         if (o0 != 328 && o0 != 329)

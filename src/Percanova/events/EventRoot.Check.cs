@@ -142,10 +142,10 @@ public partial class EventRoot
             case 353:
             case 357:
                 Data.ui.SetLR(true);
-                if (sd.etc[0] != 0 || Data.GetFlag(8352) == 1)
+                if (Data.AfterGameOpen)
                 {
                     // Later cycles have their own signpost line; the gate's price text is no sign.
-                    if (Data.GetFlag(8366) == 1) Say("★" + Data.txt[53], -1);
+                    if (Data.GetFlag(StoryFlag.ScoreReward) == 1) Say("★" + Data.txt[53], -1);
                     else Say(Data.txt[50], -6);
                 }
                 else Say(Data.txt[53], -1);
@@ -175,7 +175,7 @@ public partial class EventRoot
                 return;
             }
         }
-        if (sd.hp > 0.15f * sd.maxhp) DirectEvent(sd.etc[0] != 0 || Data.GetFlag(8347) == 1 ? 33 : 9);
+        if (sd.hp > 0.15f * sd.maxhp) DirectEvent(Data.GameFinished ? 33 : 9);
         else Say(Data.txt[7], -1);
     }
 
@@ -183,7 +183,7 @@ public partial class EventRoot
     {
         var sd = Data.sd;
         Data.CheckGoldBonus();
-        var pos = new Vector3(Data.CHIP_SIZE * x, -Data.CHIP_SIZE * y, 0);
+        var pos = Data.CellToWorld(x, y);
         var pc = Data.playercontroller;
         switch (v)
         {

@@ -131,10 +131,8 @@ public partial class EventRoot
     /// </summary>
     void FinalMessage()
     {
-        int cell = Data.PosX + Data.MAP_X * Data.PosY;
-        Data.SetFlag(cell);
-        Data.SetFlag(cell + Data.MAP_SIZE);
-        Data.SetFlag(8346);
+        Data.VisitBothLayers(Data.PosX, Data.PosY);
+        Data.SetFlag(StoryFlag.GameEnded);
         Data.save();
         Invoke(Application.Quit, EndingQuitDelay);
     }

@@ -18,7 +18,7 @@ public partial class EventRoot
         var up = md.layer2;
         var ground = md.layer;
         up.CopyFrom(md.layer2_old);
-        bool dungeon = sd.etc[1] != 0;
+        bool dungeon = Data.InDungeon;
         var ev = Data.csv_ev ?? Array.Empty<CSV_EV>();
 
         if (dungeon)
@@ -50,7 +50,7 @@ public partial class EventRoot
                     case 'E': if (!Visited(x, y)) up.Set(x, y, 387); break;
                     case 'T': up.Set(x, y, 322); break;
                     case 'S': if (!IsFixedCode(up.Get(x, y))) up.Set(x, y, 321); break;
-                    case 'W': up.Set(x, y, sd.etc[0] != 0 || Data.GetFlag(8352) == 1 ? 357 : 353); break;
+                    case 'W': up.Set(x, y, Data.AfterGameOpen ? 357 : 353); break;
                     case 'C': if (Data.GetFlag((ushort)md.layer2_old.Get(x, y) + 7844) == 0) up.Set(x, y, 354); break;
                     case 'K': up.Set(x, y, 388); break;
                     case 'H': up.Set(x, y, 389); break;

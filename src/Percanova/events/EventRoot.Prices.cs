@@ -7,7 +7,7 @@ public partial class EventRoot
     /// <summary>Prices that grow with story progress and the cycle count (inn, gold spots, rewards).</summary>
     public int GoldRate()
     {
-        int a = 15 * Data.sd.etc[0] + (int)Data.sd.event_num / 2 + 1;
+        int a = 15 * Data.sd.etc[Etc.Cycle] + (int)Data.sd.event_num / 2 + 1;
         return a + (int)MathF.Pow(a + 1, 1.6f) + 1;
     }
 

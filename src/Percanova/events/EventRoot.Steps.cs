@@ -145,25 +145,25 @@ public partial class EventRoot
     static void SpeedStep()
     {
         var etc = Data.sd.etc;
-        etc[22]++;
-        if (etc[22] > 8) etc[22] = 0;
-        if (etc[22] != 0)
+        etc[Etc.GameSpeed]++;
+        if (etc[Etc.GameSpeed] > 8) etc[Etc.GameSpeed] = 0;
+        if (etc[Etc.GameSpeed] != 0)
         {
-            Data.SetFlag(8394);
-            float f = 1 + 0.25f * etc[22];
+            Data.SetFlag(StoryFlag.SpeedMode);
+            float f = 1 + 0.25f * etc[Etc.GameSpeed];
             Say(Data.txt[46] + "(×" + f.ToString("0.0", CultureInfo.InvariantCulture) + ")", -3);
         }
         else
         {
             Say(Data.txt[47], -3);
-            Data.ResetFlag(8394);
+            Data.ResetFlag(StoryFlag.SpeedMode);
         }
     }
 
     static void LanguageStep()
     {
         var etc = Data.sd.etc;
-        etc[5] = (byte)(etc[5] % 10 != 0 ? 10 : 11);
+        etc[Etc.Language] = (byte)(etc[Etc.Language] % 10 != 0 ? 10 : 11);
         Data.save();
         Data.LoadEff_CSV();
         Data.ui.MenuNo_next = -1;

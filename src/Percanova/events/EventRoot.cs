@@ -63,5 +63,4 @@ public partial class EventRoot : Behaviour
     /// </summary>
     public static string ResName(string mess) => string.IsNullOrEmpty(mess) ? "" : mess.TrimEnd('\r', '\n');
 
-    static Vector3 PlayerCell => new(Data.CHIP_SIZE * Data.PosX, -Data.CHIP_SIZE * Data.PosY, 0);
 }

@@ -75,7 +75,7 @@ public partial class CameraController : Behaviour
                         Data.ResetFlag(MapController.FLAG_OVERVIEW);
                         CloseMessage();
                     }
-                    if (Data.sd.etc[17] == 1) v = -v;
+                    if (Data.sd.etc[Etc.SwipeReversed] == 1) v = -v;
                     camera_tg = OverviewTarget(pos, v);
                 }
                 pos = Toward(pos, camera_tg, 3.75f * dt);
@@ -101,7 +101,8 @@ public partial class CameraController : Behaviour
                 {
                     float sx = Data.fCameraQuakeVec.X * Data.fCameraQuake * Quake;
                     float sy = Data.fCameraQuakeVec.Y * Data.fCameraQuake * Quake;
-                    cam.position = new Vector3(16 * Data.PosX + sx, -16 * Data.PosY - 0.75f + sy, pos.Z);
+                    var c = Data.PlayerCellWorld;
+                    cam.position = new Vector3(c.X + sx, c.Y - 0.75f + sy, pos.Z);
                     var back = Data.eventroot?.Battle_BackBmp;
                     if (back != null)
                     {
@@ -135,7 +136,7 @@ public partial class CameraController : Behaviour
             float ny = lp.Y + 2 * dt - 0.75f * (pos.Y - old_pos.Y);
             cloud.transform.localPosition = new Vector3(WrapCloud(nx), WrapCloud(ny), 30 - (1.45f * pos.Z + 60));
         }
-        if (moon != null) moon.SetActive(Data.sd == null || Data.sd.etc[1] == 0);
+        if (moon != null) moon.SetActive(!Data.InDungeon);
         old_pos = pos;
     }
 

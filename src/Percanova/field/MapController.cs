@@ -67,7 +67,8 @@ public class MapController : Behaviour
         renderer.color = target_color;
 
         Vector3 r = Reference();
-        float dx = 16 * x - r.X, dy = -16 * y - r.Y;
+        var at = Data.CellToWorld(x, y);
+        float dx = at.X - r.X, dy = at.Y - r.Y;
         float d = MathF.Min(MathF.Abs(dx) + MathF.Abs(dy) + 0.1f * (dx * dx + dy * dy), 700f);
         float c = (700f - d) * 0.0015f;
         if (InDungeon)
@@ -115,7 +116,7 @@ public class MapController : Behaviour
 
     void Relocate()
     {
-        transform.localPosition = new Vector3(16 * x, -16 * y, 0);
+        transform.localPosition = Data.CellToWorld(x, y);
         mapchip = TownChip(LayerOf(layer).Get(x, y) - 1);
         renderer.enabled = mapchip >= 0 && !(layer == 1 && mapchip > 447);
         if (mapchip >= 0)

@@ -120,7 +120,7 @@ public partial class TMXLoader : Behaviour
         var mc = go.GetComponent<MapController>();
         mc.renderer ??= go.GetComponent<SpriteRenderer>();
         mc.x = x; mc.y = y; mc.layer = layer;
-        go.transform.localPosition = new Vector3(16 * x, -16 * y, 0);
+        go.transform.localPosition = Data.CellToWorld(x, y);
         mc.renderer.color = new Color(0.5f, 0.5f, 0.5f, 1f);
         return mc;
     }

@@ -134,7 +134,7 @@ public partial class PlayerController
     {
         var m = Input.mousePosition;
         var w = new Vector3(m.X - mouse_down_pos.X, m.Y - mouse_down_pos.Y, 0);
-        if (Data.sd.etc[16] == 1) w = -w;
+        if (Data.sd.etc[Etc.FlingReversed] == 1) w = -w;
         float a = w.Length();
 
         var me = transform.position;

@@ -73,7 +73,7 @@ public partial class PlayerController
     {
         var s = Data.sd;
         if (InDungeon || PowUpType == 4) return false;
-        if (Data.GetFlag(8343) == 1 && Data.GetFlag(8342) != 1) return false;
+        if (Data.BonusHeld) return false;
         if (s.event_num == 26 || s.event_num == 27 || s.event_num < 4) return false;
         return true;
     }

@@ -8,10 +8,6 @@ public partial class PlayerController
     /// <summary>Seconds one step takes; also the input pause after a swipe.</summary>
     public const float StepTime = 0.25f;
 
-
-    /// <summary>Upper-layer codes whose event runs again on every visit.</summary>
-    public static bool IsRepeatCell(int v) => v is 388 or 389 or 390 or 322 or 353 or 357 or 354;
-
     /// <summary>A ground value is walkable unless its sheet column ((v − 1) mod 32, sign kept) is 18 or more.</summary>
     public static bool IsWalkable(int v) => (v - 1) % 32 < 18;
 
@@ -57,7 +53,7 @@ public partial class PlayerController
     public void TryStep(int dx, int dy)
     {
         var s = Data.sd;
-        if (s.etc[17] == 1) { dx = -dx; dy = -dy; }
+        if (s.etc[Etc.SwipeReversed] == 1) { dx = -dx; dy = -dy; }
         if (!SwipeDirection(dx, dy, out float facing, out int mx, out int my)) return;
 
         time = StepTime;
@@ -84,8 +80,7 @@ public partial class PlayerController
         if (Data.is_bonus == 2 || Data.is_bonus == 3) Data.is_bonus = 0;
 
         bool dungeon = InDungeon;
-        int cellA = tx + Data.MAP_X * ty, cellB = Data.MAP_SIZE + cellA;
-        bool unvisited = dungeon ? Data.GetFlag(cellB) == 0 : Data.GetFlag(cellA) == 0;
+        bool unvisited = !Data.CellVisited(tx, ty);
         var ev = Data.eventroot;
 
         if (unvisited)
@@ -97,12 +92,7 @@ public partial class PlayerController
                 Data.PosX = tx; Data.PosY = ty;
                 if (ev.CheckEvent())
                 {
-                    if (dungeon) Data.SetFlag(cellB);
-                    else if (Data.GetFlag(cellA) == 0)
-                    {
-                        s.move_num++;
-                        Data.SetFlag(cellA);
-                    }
+                    Data.VisitCell(tx, ty);
                     Move(tx, ty);
                 }
                 else if (Data.is_state == STATE.FIELD)
@@ -127,14 +117,14 @@ public partial class PlayerController
         else
         {
             Data.PosX = tx; Data.PosY = ty;
-            if (IsRepeatCell(Data.mapdata.layer2.Get(tx, ty)))
+            if (CellCode.IsRepeatable(Data.mapdata.layer2.Get(tx, ty)))
             {
                 ev.CheckEvent();
                 tx = Data.PosX; ty = Data.PosY;
             }
-            else if ((s.etc[0] != 0 || Data.GetFlag(8352) == 1) && Data.GetFlag(8366) == 0 && s.etc_int[3] > 399)
+            else if (Data.ScoreRewardDue)
             {
-                Data.SetFlag(8366); Data.SetFlag(760); Data.SetFlag(4856);
+                Data.MarkScoreReward();
                 ev.DirectEvent(42);
             }
             Move(tx, ty);
@@ -147,7 +137,7 @@ public partial class PlayerController
     {
         if (Data.is_state != STATE.FIELD && Data.is_state != STATE.EVENT_1) return;
         Data.PosX = tx; Data.PosY = ty;
-        Tween.MoveTo(gameObject, new Vector3(Data.CHIP_SIZE * tx, -Data.CHIP_SIZE * ty, 0), StepTime, Ease.InOutQuad);
+        Tween.MoveTo(gameObject, Data.CellToWorld(tx, ty), StepTime, Ease.InOutQuad);
         if (Data.is_state == STATE.FIELD && Data.eventroot.is_story != 1) Data.save();
     }
 

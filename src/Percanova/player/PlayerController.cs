@@ -96,7 +96,7 @@ public partial class PlayerController : Behaviour
         if (battle_time > 10)
         {
             battle_time = 0;
-            if (Data.sd?.etc_int != null) Data.sd.etc_int[1]++;
+            if (Data.sd?.etc_int != null) Data.sd.etc_int[EtcInt.RewardReady]++;
         }
 
         // 6. Positions and the camera's cell.

@@ -23,7 +23,7 @@ public partial class UIController
         clickItem = 0;
         SetLR(false);
         // Share mode would be left here (options and sharing).
-        Data.MAX_EQUIP_RANK = Data.GetFlag(8372) == 1 ? 6 : 5;
+        Data.MAX_EQUIP_RANK = Data.GetFlag(StoryFlag.RankSix) == 1 ? 6 : 5;
         if (domovewin) return;
         if (Data.is_state == STATE.FIELD && PlayerMoving) return;
 
@@ -282,8 +282,8 @@ public partial class UIController
         SetMessage(to.mess, -1);
         Se("clier");
         if (Data.sol != null) Data.sol.intensity = 1;
-        if (Data.player != null) Data.player.transform.position = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
-        if (Camera.main != null) Camera.main.transform.position = new Vector3(16 * Data.PosX, Data.DEF_CAM_Y - 16 * Data.PosY, -50);
+        if (Data.player != null) Data.player.transform.position = Data.PlayerCellWorld;
+        if (Camera.main != null) Camera.main.transform.position = Data.CameraOverCell(Data.PosX, Data.PosY, -50);
     }
 
     /// <summary>Starts closing the open menu or list.</summary>
@@ -440,7 +440,7 @@ public partial class UIController
     System.Collections.IEnumerator OverviewNextFrame()
     {
         yield return null;
-        if (Data.is_state == STATE.FIELD) Data.SetFlag(8393);
+        if (Data.is_state == STATE.FIELD) Data.SetFlag(StoryFlag.Overview);
     }
 
     // ---- back key and arrow button ----
@@ -470,7 +470,7 @@ public partial class UIController
         }
         if (Data.sd.mapx_cp == -1) { SetMessage(Txt(132), -1); return; }
         SetLR(false);
-        int ev = Data.sd.etc[1] == 0 ? 7 : Data.sd.etc[0] != 0 || Data.GetFlag(8347) == 1 ? 35 : 14;
+        int ev = !Data.InDungeon ? 7 : Data.GameFinished ? 35 : 14;
         Data.eventroot?.DirectEvent(ev);
     }
 

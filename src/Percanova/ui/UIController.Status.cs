@@ -234,13 +234,13 @@ public partial class UIController
     {
         var s = Data.sd;
         return Data.txt[150] + s.event_num + "\n" + Data.txt[151] + s.move_num + "\n" + Data.txt[152] + s.break_num + "\n"
-               + Data.txt[154] + s.dungeon_num + "\n" + Data.txt[161] + s.etc_int[3];
+               + Data.txt[154] + s.dungeon_num + "\n" + Data.txt[161] + s.etc_int[EtcInt.TotalScore];
     }
 
     public void SetStatusWin()
     {
         status_base?.SetActive(true);
-        EX_button?.SetActive(Data.GetFlag(8366) == 1);
+        EX_button?.SetActive(Data.GetFlag(StoryFlag.ScoreReward) == 1);
         if (status_message != null) status_message.text = StatusText(clickItem);
         if (status_message2 != null) status_message2.text = StatusText2();
     }

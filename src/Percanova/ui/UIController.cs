@@ -156,7 +156,7 @@ public partial class UIController : Behaviour
 
     // ---- helpers shared by the partials ----
 
-    static bool English => Data.sd != null && Data.sd.etc != null && Data.sd.etc[5] % 10 == 1;
+    static bool English => Data.sd != null && Data.sd.etc != null && Data.sd.etc[Etc.Language] % 10 == 1;
 
     static string Txt(int k) => Data.txt != null && k >= 0 && k < Data.txt.Length ? Data.txt[k] ?? "" : "";
 

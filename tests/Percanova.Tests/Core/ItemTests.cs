@@ -84,7 +84,7 @@ public class ItemTests
     [InlineData(11, 96, "【Brooch (adds bolts)")]
     public void The_gain_line_names_the_item_and_its_stats(byte language, int item, string line)
     {
-        Data.sd.etc[5] = language;
+        Data.sd.etc[Etc.Language] = language;
         Assert.Equal(line, Data.ItemGetMess(item));
     }
 

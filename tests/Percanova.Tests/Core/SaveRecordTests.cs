@@ -30,7 +30,7 @@ public class SaveRecordTests
         Assert.Equal(new[] { 0, 144, 288 }, Enumerable.Range(0, 528).Where(i => s.item[i] != 0));
         Assert.All(new[] { 0, 144, 288 }, i => Assert.Equal(2, s.item[i]));
         Assert.Equal(new[] { 20, 21 }, Enumerable.Range(0, 32).Where(i => s.etc[i] != 0));
-        Assert.Equal((5, 5), (s.etc[20], s.etc[21]));
+        Assert.Equal((5, 5), (s.etc[Etc.MusicVolume], s.etc[Etc.SeVolume]));
         Assert.Equal(16, s.etc_int.Length);
         Assert.Equal((32, 64, 6, 528, 1056), (s.UraWalk.Length, s.TownShop.GetLength(0), s.TownShop.GetLength(1), s.item_Rank.Length, s.map_flag.Length));
         // The start cell and its two neighbours in both layers, and the "started" mark.
@@ -41,13 +41,13 @@ public class SaveRecordTests
     {
         Data.ReStart(0);
         var s = Data.sd;
-        s.etc[0] = cycle;
-        s.etc[1] = 7;
+        s.etc[Etc.Cycle] = cycle;
+        s.etc[Etc.Dungeon] = 7;
         s.gold = 12345; s.item[50] = 9; s.item_Rank[50] = 3; s.equip[0, 0] = 50; s.quest_lvup = 4;
         s.event_num = 40; s.move_num = 900; s.mapx = 20; s.mapy = 3; s.TownShop[3, 2] = 1;
         s.time = 1;
         foreach (var f in new[] { 100, 5000, 8195, 8346, 8395, 8396, 8397, 8398, 8372, 8402 }) Data.SetFlag(f);
-        if (finished) Data.SetFlag(8347);
+        if (finished) Data.SetFlag(StoryFlag.Finished);
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class SaveRecordTests
         FinishedGame(3, finished: true);
         Data.ReStart(1);
         var s = Data.sd;
-        Assert.Equal(4, s.etc[0]);
-        Assert.Equal(0, s.etc[1]);
+        Assert.Equal(4, s.etc[Etc.Cycle]);
+        Assert.Equal(0, s.etc[Etc.Dungeon]);
         Assert.Equal((12345u, 9, 3, 50, 4, 900u), (s.gold, s.item[50], s.item_Rank[50], s.equip[0, 0], s.quest_lvup, s.move_num));
         Assert.Equal((0u, 5, 55, Now), (s.event_num, s.mapx, s.mapy, s.time));
         Assert.Equal(0, s.TownShop[3, 2]);
@@ -68,9 +68,9 @@ public class SaveRecordTests
     public void The_total_score_reward_survives_starting_over_with_its_cell()
     {
         FinishedGame(0, finished: true);
-        Data.SetFlag(8366);
+        Data.SetFlag(StoryFlag.ScoreReward);
         Data.ReStart(1);
-        Assert.Equal((1, 1, 1), (Data.GetFlag(8366), Data.GetFlag(760), Data.GetFlag(4856)));
+        Assert.Equal((1, 1, 1), (Data.GetFlag(StoryFlag.ScoreReward), Data.GetFlag(760), Data.GetFlag(4856)));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class SaveRecordTests
     {
         FinishedGame(before, finished);
         Data.ReStart(2);
-        Assert.Equal(after, Data.sd.etc[0]);
+        Assert.Equal(after, Data.sd.etc[Etc.Cycle]);
     }
 
     [Theory]
@@ -121,9 +121,9 @@ public class SaveRecordTests
     public void Defeat_plays_the_field_or_the_dungeon_event(byte dungeon, byte cycle, bool finished, int ev)
     {
         Data.ReStart(0);
-        Data.sd.etc[1] = dungeon;
-        Data.sd.etc[0] = cycle;
-        if (finished) Data.SetFlag(8347);
+        Data.sd.etc[Etc.Dungeon] = dungeon;
+        Data.sd.etc[Etc.Cycle] = cycle;
+        if (finished) Data.SetFlag(StoryFlag.Finished);
         Assert.Equal(ev, Data.DefeatEvent());
     }
 

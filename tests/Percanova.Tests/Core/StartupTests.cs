@@ -32,7 +32,7 @@ public class StartupTests
     {
         TestGame.Started();
         Assert.Equal(6, Data.openingEvent);
-        Assert.Equal(1, Data.GetFlag(8402));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
         Assert.Equal(2, Data.eventroot.is_story);
         Assert.Equal((5, 55, 5, 55), (Data.PosX, Data.PosY, Data.PosX_old, Data.PosY_old));
         Assert.Equal(new byte[] { 12, 22, 37, 57, 82, 112, 142 }, Data.EQ_EXP2);
@@ -65,8 +65,8 @@ public class StartupTests
     [Fact]
     public void A_second_cycle_is_marked_for_the_events()
     {
-        StartFrom(s => { s.etc[0] = 2; Data.SetFlag(8402); Data.SetFlag(8372); });
-        Assert.Equal((1, 1, 6), (Data.GetFlag(8403), Data.GetFlag(8352), Data.MAX_EQUIP_RANK));
+        StartFrom(s => { s.etc[Etc.Cycle] = 2; Data.SetFlag(StoryFlag.OpeningSeen); Data.SetFlag(StoryFlag.RankSix); });
+        Assert.Equal((1, 1, 6), (Data.GetFlag(StoryFlag.LaterCycle), Data.GetFlag(StoryFlag.AfterGame), Data.MAX_EQUIP_RANK));
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public class StartupTests
             s.neko_time = Now - secondsAway * Second;
             s.move_num = explored;
             s.event_num = story;
-            if (paused) Data.SetFlag(8343);
+            if (paused) Data.SetFlag(StoryFlag.BonusHold);
         });
         Assert.Equal(bonus, Data.is_bonus);
     }
@@ -146,7 +146,7 @@ public class StartupTests
     {
         Data.ResetStatics();
         Data.ReStart(0);
-        if (reduced) Data.SetFlag(8395);
+        if (reduced) Data.SetFlag(StoryFlag.ReducedResolution);
         Data.ScreenW = w; Data.ScreenH = h;
         Data.CalcScreenChange();
         Assert.Equal((rw, rh, fps, false), (Screen.renderWidth, Screen.renderHeight, Application.targetFrameRate, Screen.fullScreen));

@@ -272,9 +272,9 @@ public class TableTests
         try
         {
             Data.ReStart(0);
-            Data.sd.etc[5] = etc5;
+            Data.sd.etc[Etc.Language] = etc5;
             Data.LoadEff_CSV();
-            Assert.Equal(after, Data.sd.etc[5]);
+            Assert.Equal(after, Data.sd.etc[Etc.Language]);
             Assert.Equal(suffix == "" ? "はっぱのぼうし" : "Leaf Cap", Data.csv_item[0].NAME);
         }
         finally { Application.languageOverride = null; }

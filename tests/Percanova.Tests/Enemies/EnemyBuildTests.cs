@@ -15,7 +15,7 @@ public class EnemyBuildTests
         var rig = new BattleRig();
         BattleRig.Filled(500, 6, 6);
         Data.en[500].LV = 10;
-        rig.sd.etc[0] = (byte)replays;
+        rig.sd.etc[Etc.Cycle] = (byte)replays;
         rig.Build(500);
         Assert.Equal(level, BattleRig.LoggedLevel("test 500"));
     }
@@ -133,7 +133,7 @@ public class EnemyBuildTests
     public void Battle_rule_4_keeps_the_picture_and_takes_the_moves_of_a_leader()
     {
         var rig = new BattleRig(seed: 3);
-        rig.sd.etc[1] = 5;               // inside a dungeon
+        rig.sd.etc[Etc.Dungeon] = 5;               // inside a dungeon
         rig.ev.mugen_town_no = 4;
         var e = rig.Build(50);
         Assert.InRange(e.ID, 128, 162);

@@ -214,13 +214,13 @@ public class ChainTests
             Assert.Equal(32, rig.ev.evno);
             if (k == 8)
             {
-                Assert.Equal(8, rig.sd.etc[22]);
-                Assert.Equal(1, Data.GetFlag(8394));
+                Assert.Equal(8, rig.sd.etc[Etc.GameSpeed]);
+                Assert.Equal(1, Data.GetFlag(StoryFlag.SpeedMode));
                 Assert.Equal(Data.txt[46] + "(×3.0)", rig.Shown);
             }
         }
-        Assert.Equal(0, rig.sd.etc[22]);
-        Assert.Equal(0, Data.GetFlag(8394));
+        Assert.Equal(0, rig.sd.etc[Etc.GameSpeed]);
+        Assert.Equal(0, Data.GetFlag(StoryFlag.SpeedMode));
         Assert.Equal(Data.txt[47], rig.Shown);
     }
 
@@ -232,7 +232,7 @@ public class ChainTests
         rig.ev.DirectEvent(18);
         // Saved at once; the program ends only after the line has been on screen for a while.
         Assert.False(Application.quitRequested);
-        Assert.Equal(1, Data.GetFlag(8346));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.GameEnded));
         Assert.Equal(1, Data.GetFlag(30 + 64 * 31));
         Assert.Equal(1, Data.GetFlag(4096 + 30 + 64 * 31));
         var saved = Data.load();

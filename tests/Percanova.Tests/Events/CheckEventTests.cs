@@ -169,7 +169,7 @@ public class CheckEventTests
     public void Price_scales_follow_the_story_and_the_level_ups(int cycle, uint lvups, int goldRate, int goldRateEq)
     {
         var rig = Rig();
-        rig.sd.etc[0] = (byte)cycle;
+        rig.sd.etc[Etc.Cycle] = (byte)cycle;
         rig.sd.event_num = 4;
         rig.sd.lvup_num = lvups;
         Assert.Equal(goldRate, rig.ev.GoldRate());
@@ -311,7 +311,7 @@ public class CheckEventTests
     {
         var rig = new EventRig("K,1,1,0,0,0,0,0,a", "K,2,1,0,0,0,0,0,b", "K,3,1,0,0,0,0,0,c", "K,4,1,0,0,0,0,0,d",
             $"t,{xChip},30,0,0,0,0,0,Deep inside", "K,5,1,0,0,0,0,0,last");
-        rig.sd.etc[1] = 4;
+        rig.sd.etc[Etc.Dungeon] = 4;
         rig.ev.evno = -1;
         Assert.True(rig.StepOn(column, 30, 385));
         Assert.Equal(found ? 4 : -1, rig.ev.evno);

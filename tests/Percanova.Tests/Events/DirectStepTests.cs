@@ -20,7 +20,7 @@ public class DirectStepTests
     public void One_shot_steps_end_at_once_and_leave_the_chain_where_it_is(int step)
     {
         var rig = Rig($"d,-1,{step},0,0,0,0,0,-");
-        rig.sd.etc[5] = 0;
+        rig.sd.etc[Etc.Language] = 0;
         rig.sd.gold = 777;
         rig.ev.DirectEvent(40);
         rig.host.Step();
@@ -33,8 +33,8 @@ public class DirectStepTests
             case 54: Assert.Equal(777u, Data.load().gold); break;
             case 61:
                 // Japanese detected (0) becomes English chosen (11): the English tables are loaded and kept.
-                Assert.Equal(11, rig.sd.etc[5]);
-                Assert.Equal(11, Data.load().etc[5]);
+                Assert.Equal(11, rig.sd.etc[Etc.Language]);
+                Assert.Equal(11, Data.load().etc[Etc.Language]);
                 Assert.Contains(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 6);
                 Assert.Equal(Data.txt[67], new TableLoader().Texts(Resources.LoadText("text_table_en"))[67]);
                 break;
@@ -74,6 +74,6 @@ public class DirectStepTests
     {
         var rig = Rig("d,-1,25,180,0,0,3,0,powup");
         rig.ev.DirectEvent(40);
-        Assert.Equal(1, Data.GetFlag(8192 + 180));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(180)));
     }
 }

@@ -31,7 +31,7 @@ public class OpeningScenarioTests
         var opening = Data.csv_ev.Skip(six).First(r => r.TYPE == 't' && r.ZOOM == 0 && r.NO == 1).mess.Replace("==", "\n");
         Assert.Contains(opening, lines);
         Assert.NotNull(Resources.LoadSprite("event/ch01"));
-        Assert.Equal(1, Data.GetFlag(8402));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
         Assert.Equal(0, Data.eventroot.step);
 
         // The record was saved when the opening ended; start again from it.
@@ -43,7 +43,7 @@ public class OpeningScenarioTests
         KeyValueStore.Default = null;
         GameScene.Build();
         host.Step();
-        Assert.Equal(1, Data.GetFlag(8402));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
         int welcome = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 5);
         Assert.InRange(Data.eventroot.evno, welcome + 1, welcome + 3);
         var again = PlayToField(host);

@@ -10,7 +10,7 @@ public class StoryBattleScenarioTests
         var rig = new EventRig(false);
         // The shipped story, with the lake chapter done, the creature beside the knight.
         Data.LoadEff_CSV();
-        Data.SetFlag(8192 + 5);
+        Data.SetFlag(StoryFlag.Event(5));
         var map = Data.mapdata;
         map.CreateMapData();
         rig.host.Step(200);
@@ -23,7 +23,7 @@ public class StoryBattleScenarioTests
 
         Data.PosX = 40;
         Assert.False(rig.ev.CheckEvent());
-        Assert.Equal(1, Data.GetFlag(8192 + 7));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(7)));
         var log = new List<string>();
         bool fought = false;
         for (int i = 0; i < 400 && !(fought && Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
@@ -54,7 +54,7 @@ public class StoryBattleScenarioTests
     {
         var rig = new EventRig(false);
         Data.LoadEff_CSV();
-        Data.SetFlag(8192 + 14);
+        Data.SetFlag(StoryFlag.Event(14));
         Data.mapdata.CreateMapData();
         rig.host.Step(200);
         rig.Quiet();
@@ -72,7 +72,7 @@ public class StoryBattleScenarioTests
             rig.host.StepSeconds(0.5f);
         }
         Assert.True(Application.quitRequested);
-        Assert.Equal(1, Data.GetFlag(8346));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.GameEnded));
         Assert.Equal(0, Scene.exceptions);
         // The screen is not left flashed white or dark behind the last lines.
         Assert.InRange(Data.sol.intensity, -0.01f, 0.01f);
@@ -86,7 +86,7 @@ public class StoryBattleScenarioTests
         rig.host.Step();
         int epilogue = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 4);
         Assert.Equal(epilogue + 1, Data.eventroot.evno);
-        Assert.Equal(1, Data.GetFlag(8347));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Finished));
     }
 
     [Fact]

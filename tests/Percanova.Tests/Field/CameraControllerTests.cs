@@ -141,7 +141,7 @@ public class CameraControllerTests
         Assert.True(cam.cloud.activeSelf);
         Assert.True(cam.moon.activeSelf);
         Data.map.SetActive(false);
-        Data.sd.etc[1] = 4;
+        Data.sd.etc[Etc.Dungeon] = 4;
         host.Step();
         Assert.False(cam.cloud.activeSelf);
         Assert.False(cam.moon.activeSelf);

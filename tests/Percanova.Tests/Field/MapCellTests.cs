@@ -47,7 +47,7 @@ public class MapCellTests
     {
         FieldFixture.Fresh(FieldFixture.Tmx((x, y) => FieldFixture.Grass, (x, y) => (x, y) == (30, 30) ? upper : 0), 30, 30);
         FieldFixture.BuildWindow();
-        Data.sd.etc[1] = (byte)dungeon;
+        Data.sd.etc[Etc.Dungeon] = (byte)dungeon;
         if (visited) { FieldFixture.Visit(30, 30); Data.SetFlag(4096 + 30 + 64 * 30); }
         Data.player.transform.position = new Vector3(16 * 30 + 700, -16 * 30, 0);
         var cell = FieldFixture.Cell(30, 30, 0);
@@ -81,7 +81,7 @@ public class MapCellTests
         Data.Town_Check = new byte[64];
         Data.Town_Check[3] = 1;
         Data.csv_ev = new[] { new CSV_EV { TYPE = 'S', X_CHIP = 8, Y_PER = 8, NO = 3 } };
-        Data.sd.etc[1] = (byte)dungeon;
+        Data.sd.etc[Etc.Dungeon] = (byte)dungeon;
         FieldFixture.BuildWindow();
         var town = FieldFixture.Cell(8, 8, 1);
         town.updatechip();

@@ -36,7 +36,7 @@ public class BattleStepTests
     {
         var rig = new PlayerRig();
         rig.EnterBattle();
-        rig.sd.etc[16] = 1;
+        rig.sd.etc[Etc.FlingReversed] = 1;
         rig.Drag(100, 0);
         Assert.True(rig.pc.move_vec.X < -1);
     }
@@ -80,7 +80,7 @@ public class BattleStepTests
     {
         var rig = new PlayerRig();
         rig.EnterBattle();
-        if (gravity) { rig.sd.etc[1] = 5; rig.ev.mugen_town_no = 3; }
+        if (gravity) { rig.sd.etc[Etc.Dungeon] = 5; rig.ev.mugen_town_no = 3; }
         rig.pc.move_vec = new Vector3(v, 0, 0);
         rig.pc.isAttack = true;
         rig.host.Step();

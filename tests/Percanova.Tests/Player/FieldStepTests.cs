@@ -30,7 +30,7 @@ public class FieldStepTests
     public void The_reversed_setting_turns_a_swipe_round(int dx, int dy, int ex, int ey)
     {
         var rig = new PlayerRig(10, 10);
-        rig.sd.etc[17] = 1;
+        rig.sd.etc[Etc.SwipeReversed] = 1;
         rig.Swipe(dx, dy);
         rig.host.StepSeconds(0.3f);
         Assert.Equal((ex, ey), Moved(rig, 10, 10));
@@ -59,7 +59,7 @@ public class FieldStepTests
     public void A_step_key_honours_the_reversed_setting()
     {
         var rig = new PlayerRig(10, 10);
-        rig.sd.etc[17] = 1;
+        rig.sd.etc[Etc.SwipeReversed] = 1;
         rig.host.PressKey(Key.Up);
         rig.host.StepSeconds(0.3f);
         Assert.Equal((0, 1), Moved(rig, 10, 10));
@@ -112,7 +112,7 @@ public class FieldStepTests
         Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 1 } } };
         rig.ev.evno = -1;
         rig.sd.hp = hp;
-        if (dungeon) rig.sd.etc[1] = 3;
+        if (dungeon) rig.sd.etc[Etc.Dungeon] = 3;
         rig.host.PressKey(Key.Up);
         rig.host.StepSeconds(0.3f);
         Assert.Equal(enters ? 1 : -1, rig.ev.evno);
@@ -147,7 +147,7 @@ public class FieldStepTests
     public void Dungeon_steps_mark_the_second_layer_and_explore_nothing()
     {
         var rig = new PlayerRig(10, 10);
-        rig.sd.etc[1] = 2;
+        rig.sd.etc[Etc.Dungeon] = 2;
         rig.host.PressKey(Key.Right); rig.host.StepSeconds(0.3f);
         Assert.Equal(11, Data.PosX);
         Assert.Equal(0u, rig.sd.move_num);
@@ -175,9 +175,9 @@ public class FieldStepTests
     public void Nothing_moves_while_the_overview_is_open_or_a_menu_is()
     {
         var rig = new PlayerRig(10, 10);
-        Data.SetFlag(8393);
+        Data.SetFlag(StoryFlag.Overview);
         rig.host.PressKey(Key.Right); rig.host.StepSeconds(0.3f);
-        Data.ResetFlag(8393);
+        Data.ResetFlag(StoryFlag.Overview);
         Data.is_state = STATE.MENU_1;
         rig.host.PressKey(Key.Right); rig.host.StepSeconds(0.3f);
         Assert.Equal(10, Data.PosX);

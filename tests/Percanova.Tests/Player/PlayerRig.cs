@@ -73,7 +73,7 @@ public sealed class PlayerRig
             TownShop = new byte[64, 6], UraWalk = new int[32], equip = new int[8, 4], equip_pos = new byte[8, 4],
             etc = new byte[32], etc_int = new int[16],
         };
-        s.etc[20] = s.etc[21] = 5;
+        s.etc[Etc.MusicVolume] = s.etc[Etc.SeVolume] = 5;
         s.equip[1, 0] = 144; s.equip[2, 0] = 288;
         s.item[0] = s.item[144] = s.item[288] = 2;
         return s;

@@ -13,11 +13,11 @@ public class TimeScaleAndTimerTests
     {
         var rig = new PlayerRig();
         Data.is_state = state;
-        rig.sd.etc[22] = 8;
-        Data.SetFlag(8394);
+        rig.sd.etc[Etc.GameSpeed] = 8;
+        Data.SetFlag(StoryFlag.SpeedMode);
         rig.host.Step();
         Assert.Equal(3f, Time.timeScale, 4);
-        Data.ResetFlag(8394);
+        Data.ResetFlag(StoryFlag.SpeedMode);
         rig.host.Step();
         Assert.Equal(1f, Time.timeScale, 4);
     }
@@ -64,7 +64,7 @@ public class TimeScaleAndTimerTests
         rig.sd.hp = 10;
         rig.sd.mp = 10;
         rig.sd.item[Data.i_TIME_HP] = (byte)item460;
-        if (dungeon) rig.sd.etc[1] = 4;
+        if (dungeon) rig.sd.etc[Etc.Dungeon] = 4;
         rig.sd.time = now - (long)(seconds * 10_000_000);
         rig.host.Step();
         Assert.Equal(10 + gain, rig.sd.hp);
@@ -78,7 +78,7 @@ public class TimeScaleAndTimerTests
         var rig = new PlayerRig();
         Data.is_state = STATE.MENU_1;
         rig.host.StepSeconds(25f);
-        Assert.Equal(2, rig.sd.etc_int[1]);
+        Assert.Equal(2, rig.sd.etc_int[EtcInt.RewardReady]);
     }
 
     [Theory]

@@ -173,7 +173,7 @@ public class MenuTests
         r.Seconds(0.35f);
         r.ui.btn_zoom();
         r.host.Step(2);
-        Assert.Equal(1, Data.GetFlag(8393));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Overview));
         Assert.False(Data.is_tweet);
         Assert.Equal(3, r.ui.OpenEtcMenu);
         r.Seconds(0.6f);
@@ -191,7 +191,7 @@ public class MenuTests
         var px = UICanvas.CanvasToScreen(at.center);
         r.host.Tap(px.X, px.Y);
         r.Seconds(0.6f);
-        Assert.Equal(1, Data.GetFlag(8393));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Overview));
         Assert.Equal(Data.txt[156], r.ui.message.text);
         Assert.True(r.WindowShown);
     }

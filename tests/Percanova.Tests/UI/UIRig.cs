@@ -29,7 +29,7 @@ public sealed class UIRig
         ui.nestFace = 0;
         if (Data.playercontroller != null) Data.playercontroller.time = 0;
         // The tables in the language asked for, whatever the machine's language is.
-        Data.sd.etc[5] = (byte)(english ? 11 : 10);
+        Data.sd.etc[Etc.Language] = (byte)(english ? 11 : 10);
         Data.LoadEff_CSV();
     }
 
