@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Percanova.Engine;
 
 /// <summary>
-/// Content by resource path ("worldmap", "Enemys/m001", "Sounds/cursor4"). A path is looked up as a file
+/// Content by resource path ("tiles", "Pictures/p001", "Sounds/click"). A path is looked up as a file
 /// of the content folder first (path + .png / .csv / .tmx / .txt), then asked of the registered generators,
 /// so a modder's file in the content folder replaces a generated picture or sound.
 /// </summary>

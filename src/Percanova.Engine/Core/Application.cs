@@ -9,12 +9,22 @@ public static class Application
     public static bool quitRequested { get; private set; }
     /// <summary>Overrides the system language (tests, the LANG of a run).</summary>
     public static string languageOverride;
-    public const string DataFolderName = "percanova";
+    static EngineOptions _options;
+
+    /// <summary>The game's settings for the engine; <see cref="Configure"/> must have been called.</summary>
+    public static EngineOptions options => _options ?? throw new InvalidOperationException("Application.Configure was not called at start-up");
+
+    public static void Configure(EngineOptions o)
+    {
+        _options = o;
+        SortingLayers.Define(o.sortingLayers);
+        Screen.SetSize(o.width, o.height);
+    }
 
     public static void Quit() => quitRequested = true;
     public static void ResetQuit() => quitRequested = false;
 
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/percanova, else ~/.local/share/percanova.</summary>
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/NAME, else ~/.local/share/NAME, NAME the game's data folder name.</summary>
     public static string persistentDataPath
     {
         get
@@ -22,7 +32,7 @@ public static class Application
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             var root = !string.IsNullOrEmpty(xdg) ? xdg
                 : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            var dir = Path.Combine(root, DataFolderName);
+            var dir = Path.Combine(root, options.dataFolderName);
             Directory.CreateDirectory(dir);
             return dir;
         }

@@ -3,8 +3,8 @@ namespace Percanova.Engine;
 /// <summary>The game picture's size in pixels (the letterboxed area, not the whole window).</summary>
 public static class Screen
 {
-    public static int width { get; private set; } = 540;
-    public static int height { get; private set; } = 960;
+    public static int width { get; private set; } = 1;
+    public static int height { get; private set; } = 1;
     public static bool fullScreen;
     /// <summary>Requested render size of the world; 0 = the picture size.</summary>
     public static int renderWidth { get; private set; }

@@ -8,7 +8,7 @@ using XKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Percanova.Engine;
 
 /// <summary>
-/// The desktop window: portrait 540 × 960 by default, resizable, the game picture letterboxed at 9:16.
+/// The desktop window: the game's picture size by default, resizable, the picture letterboxed to its shape.
 /// F11 toggles full screen. The world is drawn into its own target (smaller in the reduced-resolution mode)
 /// and scaled into the picture; the interface is drawn on top at full size.
 /// </summary>
@@ -33,10 +33,14 @@ public sealed class DesktopHost : Game
 
     public int drawCalls { get; private set; }
     public int spritesDrawn => _world?.spritesDrawn ?? 0;
-    public const float Aspect = 9f / 16f;
+    /// <summary>Width over height of the game picture.</summary>
+    static float Aspect => Application.options.width / (float)Application.options.height;
 
-    public DesktopHost(Action setup, int width = 540, int height = 960)
+    /// <summary>A window of the given size; 0 takes the game's picture size.</summary>
+    public DesktopHost(Action setup, int width = 0, int height = 0)
     {
+        if (width <= 0) width = Application.options.width;
+        if (height <= 0) height = Application.options.height;
         current = this;
         _setup = setup;
         _gdm = new GraphicsDeviceManager(this)
@@ -46,7 +50,7 @@ public sealed class DesktopHost : Game
         };
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "Perca Nova";
+        Window.Title = Application.options.windowTitle;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         InactiveSleepTime = TimeSpan.Zero;
@@ -59,7 +63,7 @@ public sealed class DesktopHost : Game
     protected override void Initialize()
     {
         base.Initialize();
-        Window.Title = "Perca Nova";
+        Window.Title = Application.options.windowTitle;
         Layout();
         _world = new WorldRenderer(GraphicsDevice);
         _ui = new UIRenderer(GraphicsDevice);

@@ -22,7 +22,7 @@ public static class Frame
         Input.Reset();
         AudioMixer.Clear();
         Application.ResetQuit();
-        Screen.SetSize(540, 960);
+        Screen.SetSize(Application.options.width, Application.options.height);
         Screen.SetResolution(0, 0, false);
     }
 }

@@ -14,9 +14,10 @@ public sealed class HeadlessHost
     readonly HashSet<Key> _keys = new();
     readonly List<Key> _keyList = new();
 
-    public HeadlessHost(int width = 540, int height = 960)
+    /// <summary>A picture of the given size; 0 takes the game's own.</summary>
+    public HeadlessHost(int width = 0, int height = 0)
     {
-        Screen.SetSize(width, height);
+        Screen.SetSize(width > 0 ? width : Application.options.width, height > 0 ? height : Application.options.height);
     }
 
     public int frames => Time.frameCount;

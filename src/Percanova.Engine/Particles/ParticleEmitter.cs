@@ -13,7 +13,7 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Picture of one particle.</summary>
     public Sprite sprite;
     public SpriteMaterial material = SpriteMaterial.Additive;
-    public string sortingLayerName = "Effect";
+    public string sortingLayerName = "Default";
     public int sortingOrder;
     /// <summary>Colour of newly born particles; the ones already out keep theirs.</summary>
     public Color startColor = Color.white;

@@ -4,7 +4,6 @@ namespace Percanova.Engine;
 
 /// <summary>
 /// A perspective camera looking along its forward axis (+z with no rotation; x right, y up on screen).
-/// The field camera sits at z −115 looking at the field at z 0; battle cameras come close.
 /// </summary>
 public sealed class Camera : Component
 {

@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        EngineSetup.Apply();
         var opt = Options.Parse(args);
         if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); Console.Error.WriteLine(Options.Usage); return 2; }
         if (opt.help) { Console.WriteLine(Options.Usage); return 0; }

@@ -1,4 +1,4 @@
-namespace Percanova.Engine;
+namespace Percanova;
 
 public sealed class FontMissingException : Exception
 {

@@ -1,0 +1,16 @@
+namespace Percanova.Engine;
+
+/// <summary>What the game tells the engine once, at start-up, before any host or sprite is made.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The folder under the per-user data directory that holds saves and the log.</summary>
+    public required string dataFolderName { get; init; }
+    public required string windowTitle { get; init; }
+    /// <summary>The game picture's size in pixels; the window keeps its shape when resized.</summary>
+    public required int width { get; init; }
+    public required int height { get; init; }
+    /// <summary>Drawing layers, far to near. A name not listed is added after them.</summary>
+    public required IReadOnlyList<string> sortingLayers { get; init; }
+    /// <summary>Finds the interface font file; called once, the first time text is measured or drawn.</summary>
+    public required Func<string> findFont { get; init; }
+}
