@@ -133,7 +133,8 @@ public partial class Data
         if (sd.sp_skill > 9999)
         {
             sd.sp_skill = 10000;
-            // In battle a full gauge opens the town panel (TownOpen), which is not built yet.
+            // In battle a full gauge brings up the inn button as the skill burst.
+            if (is_state == STATE.BATTLE || is_state == STATE.BATTLE_START) ui?.TownOpen();
         }
         ui?.SetSpBar();
     }

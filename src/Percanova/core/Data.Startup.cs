@@ -104,7 +104,7 @@ public partial class Data
         // The equipment cards (SetEquip) come with the equipment screen, not built yet.
         if (ui != null) { ui.SetCoin(); ui.SetGem(); ui.SetSpBar(); ui.SetHpBar(0); }
         Town_Check = new byte[64];
-        // The town panel would mark its towns here (ChackTownAll); it is not built yet.
+        ui?.ChackTownAll();
         mapdata?.CreateMapData();
 
         OpeningEvent();

@@ -46,7 +46,7 @@ public partial class EventRoot
         Data.is_state = STATE.BATTLE;
         var msg = BattleStartMessage();
         if (msg != null) Data.ui?.SetUnderMessage(msg);
-        // The town panel would open here when the skill gauge is full (TownOpen).
+        if (Data.sd.sp_skill > 9999) Data.ui?.TownOpen();
         if (Time.timeScale >= 10)
             ForEachEnemy(e => { e.SetMaterial(new Color(10, 10, 10, 0.75f)); e.RandamBreak(1500); });
         var pc = Data.playercontroller;

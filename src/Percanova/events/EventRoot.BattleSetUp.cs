@@ -101,7 +101,7 @@ public partial class EventRoot
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT_END, 0, Vector3.Zero, 0, 50, Vector3.Zero, 360, 0);
 
         Data.ui?.CloseEtcMove();
-        // The town panel would be closed here (TownClose).
+        Data.ui?.TownClose();
     }
 
     void Spawn(int id, Vector3 P)

@@ -92,7 +92,7 @@ public partial class EventRoot
         {
             SetEventFlag(i);
             GoEvent(i);
-            // The town panel would close here (TownClose) once towns are built.
+            Data.ui.TownClose();
         }
         if (v >= 333 || v == 385) return true;
         Sound.StopBgm_Fade(1f, "0");
@@ -118,7 +118,7 @@ public partial class EventRoot
             return false;
         }
         Sound.StopBgm_Fade(1f, "bgm_kioku");
-        // The town panel would close here (TownClose) once towns are built.
+        Data.ui.TownClose();
         is_story = (byte)(row.mess.StartsWith('m') ? 3 : 2);
         SetEventFlag(i);
         Data.mapdata.update_chip_this(x, y);

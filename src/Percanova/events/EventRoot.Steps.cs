@@ -75,6 +75,9 @@ public partial class EventRoot
             case 28:
                 if (Once()) Data.ui.SetEventGraphic(ResName(Row(evno).mess));
                 break;
+            case (int)EventStep.InnStay:
+                if (Once()) InnStay();
+                break;
             case 34:
                 if (wait >= wait_max)
                 {

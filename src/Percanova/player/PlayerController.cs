@@ -196,7 +196,12 @@ public partial class PlayerController : Behaviour
             s.time = now;
         }
 
-        Data.CheckCreatureBonus(Ticks.CreatureBonusInPlay);
+        if (Data.is_bonus == BonusKind.None)
+        {
+            Data.CheckCreatureBonus(Ticks.CreatureBonusInPlay);
+            // The bonus waits at the inn button, so the panel comes out to show it.
+            if (Data.is_bonus != BonusKind.None && Data.is_state == STATE.FIELD) Data.eventroot?.CheckTown();
+        }
     }
 
     /// <summary>Delete, left Control, left Shift and Tab: the developer's shortcuts. True ends the frame.</summary>

@@ -138,13 +138,15 @@ public partial class UIController
         grid.padding = V(130, 10);
         list_base.SetActive(false);
 
-        // Town panel: slides in from the right (its buttons are driven by the town rules).
-        town_base = Node("town_base", root, V(1000, 200), V(1200, -680));
+        // Town panel: slides in from the left edge, the inn button leading, so a half-open panel shows
+        // only the inn (a waiting bonus, the burst in battle).
+        town_base = Node("town_base", root, V(TownWidth, 200), V(TownX(TownClosed), TownY));
         town_pos = RectOf(town_base);
         Img(town_base, UiArt.Panel, UiArt.PanelSlice);
-        shop_button = Btn("shop_button", town_base.transform, V(200, 160), V(-300, 0), ui_sprites[11], null);
-        talk_button = Btn("talk_button", town_base.transform, V(200, 160), V(0, 0), ui_sprites[10], null);
-        inn_button = Btn("inn_button", town_base.transform, V(200, 160), V(300, 0), ui_sprites[4], null);
+        shop_button = Btn("shop_button", town_base.transform, V(210, 170), V(-250, 0), ui_sprites[11], ShopButton);
+        talk_button = Btn("talk_button", town_base.transform, V(210, 170), V(0, 0), ui_sprites[10], TalKButton);
+        inn_button = Btn("inn_button", town_base.transform, V(210, 170), V(250, 0), ui_sprites[4], InnButton);
+        town_base.SetActive(false);
         i_Shop = shop_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
         i_Bar = talk_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
         i_Inn = inn_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
@@ -272,7 +274,14 @@ public partial class UIController
     }
 
     public void UpdateListMove(float v) => list_pos.anchoredPosition = V(0, v);
-    public void UpdateTownMove(float v) => town_pos.anchoredPosition = V(v, -680);
+    public void UpdateTownMove(float v) => town_pos.anchoredPosition = V(TownX(v), TownY);
+
+    // The panel's slide values run from closed (−600) to out (−78); on this canvas they map to the
+    // panel's centre from well off the left edge to where all three buttons show. It sits just above
+    // the lower bar.
+    const float TownWidth = 760, TownY = -590, TownXClosed = -1000, TownXOut = -140;
+    static float TownX(float v) => TownXClosed + (v - TownClosed) * (TownXOut - TownXClosed) / (TownOut - TownClosed);
+    float TownValue => TownClosed + (town_pos.anchoredPosition.X - TownXClosed) * (TownOut - TownClosed) / (TownXOut - TownXClosed);
 
     public void UpdateEtcMove(float v) => etc_pos.anchoredPosition = V(410, v);
 }

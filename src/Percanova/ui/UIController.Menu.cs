@@ -11,8 +11,7 @@ public partial class UIController
 
     static bool PlayerMoving => Data.playercontroller != null && Data.playercontroller.time > 0;
 
-    // Whether the player stands in a town is the town rules' to say; until they exist nothing is a town.
-    static bool InTown => false;
+    static bool InTown => EventRoot.InTown;
 
     static bool Owned(int item) => Data.sd?.item != null && (uint)item < (uint)Data.sd.item.Length && Data.sd.item[item] != 0;
 
@@ -190,8 +189,8 @@ public partial class UIController
         MenuNo = 11;
         domovewin = true;
         listnum = 0;
-        // The talk test (5) and the signboard test (6) of the town rules pick the rows; until those
-        // rules exist no row qualifies.
+        if (number == 5) TalkRecordRows();
+        else SignboardRows();
         if (number == 6) list_menu.GetComponent<UIGridLayout>().cellSize = Data.IsEnglish ? V(700, 250) : V(700, 220);
         if (listnum > 0) { OpenList(); Se("menu"); return; }
         // No row: back to the closed state.
@@ -202,6 +201,28 @@ public partial class UIController
         menu_back.gameObject.SetActive(false);
         list_menu.GetComponent<UIGridLayout>().cellSize = V(700, 160);
         Se("menu");
+    }
+
+    /// <summary>The talk records: the talk rows kept at the corner cell (0, 0), read from anywhere.</summary>
+    void TalkRecordRows()
+    {
+        var er = Data.eventroot;
+        if (er == null) return;
+        int x = Data.PosX, y = Data.PosY;
+        Data.PosX = 0; Data.PosY = 0;
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+            if (er.GetTalkEvent(i)) AddRow(ev[i].NO, listnum, i, ListController.TypeTalk);
+        Data.PosX = x; Data.PosY = y;
+    }
+
+    void SignboardRows()
+    {
+        var er = Data.eventroot;
+        if (er == null) return;
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+            if (er.GetKanbanEvent(i)) AddRow(ev[i].NO, listnum, i, ListController.TypeQuestReady);
     }
 
     void OpenList()
@@ -336,9 +357,10 @@ public partial class UIController
     void Closed()
     {
         if (Data.is_state != STATE.EVENT_1) Data.is_state = STATE.FIELD;
-        // 11 and 10 open the talk and shop lists of the town panel, which come with the town rules.
         // MenuNo_next stays set during the call, so the new menu keeps the dimmer as it is.
-        if (MenuNo_next >= 0 && MenuNo_next != 10 && MenuNo_next != 11) ButtonEquip(MenuNo_next);
+        if (MenuNo_next == MenuList) TalKButton();
+        else if (MenuNo_next == MenuShop) ShopButton();
+        else if (MenuNo_next >= 0) ButtonEquip(MenuNo_next);
         MenuNo_next = -1;
         if (OpenMenu == 0)
         {

@@ -117,7 +117,7 @@ public partial class UIController : Behaviour
             ["UpdateUpMenu"] = UpdateUpMenu, ["UpdateDownMenu"] = UpdateDownMenu, ["UpdateMenuMove"] = UpdateMenuMove,
             ["UpdateListMove"] = UpdateListMove, ["UpdateTownMove"] = UpdateTownMove, ["UpdateEtcMove"] = UpdateEtcMove,
             ["UpdateMenuBack"] = UpdateMenuBack, ["UpdateBackUpDown_Image"] = UpdateBackUpDown_Image,
-            ["UpdateFace"] = UpdateFace, ["UpdateEventBack"] = UpdateEventBack,
+            ["UpdateFace"] = UpdateFace, ["UpdateSpBar"] = UpdateSpBar, ["UpdateEventBack"] = UpdateEventBack,
         };
         _completes = new Dictionary<string, Action>
         {
