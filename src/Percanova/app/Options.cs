@@ -5,15 +5,65 @@ namespace Percanova;
 /// <summary>The command line, parsed.</summary>
 public sealed class Options
 {
-    public bool headless, checkContent, autoplay, help;
+    public bool headless, checkContent, autoplay, help, version;
     public int frames = 60;
     public float minutes = 5;
     public int seed = 1;
     public string contentDir, bench, error, shot, exportDir, exportWorldmap, exportField;
     public bool framesGiven;
 
-    public const string Usage =
-        "usage: percanova [--content DIR] [--frames N --shot FILE.png | --headless --frames N | --check-content | --export-pictures DIR | --export-worldmap FILE | --export-field FILE | --bench NAME | --autoplay --minutes M --seed S]";
+    /// <summary>Every option with one line each; --help prints this and the README shows the same lines.</summary>
+    public static readonly (string option, string what)[] Lines =
+    {
+        ("", "play in a window"),
+        ("--headless --frames N", "run N frames with no window, exit 0 (non-zero on any error)"),
+        ("--check-content", "check every table, the map and every resource: file:line: message"),
+        ("--content DIR", "load tables, map, pictures and sounds from DIR"),
+        ("--frames N --shot F.png", "play N frames in the window, save a picture of the last, quit"),
+        ("--export-pictures DIR", "write every generated picture to DIR as PNG"),
+        ("--export-worldmap FILE", "write the map's tileset picture, encounter codes labelled, for Tiled"),
+        ("--export-field FILE", "write the whole field, both layers and no fog, as one PNG"),
+        ("--bench NAME", "run a benchmark and print its figures"),
+        ("--autoplay --minutes M --seed S", "a bot plays for M minutes of game time in a folder of its own, then prints one JSON line of what happened"),
+        ("--help", "print this list and exit"),
+        ("--version", "print the game's version and exit"),
+    };
+
+    const int OptionColumn = 35, LineWidth = 104;
+
+    /// <summary>The text --help prints: one line per option, long descriptions wrapped under their column.</summary>
+    public static string HelpText()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var (option, what) in Lines)
+        {
+            string head = "percanova " + option;
+            var words = what.Split(' ');
+            string line = head.PadRight(OptionColumn);
+            bool first = true;
+            if (head.Length >= OptionColumn) { sb.AppendLine(head); line = new string(' ', OptionColumn); }
+            foreach (var w in words)
+            {
+                if (!first && line.Length + 1 + w.Length > LineWidth) { sb.AppendLine(line); line = new string(' ', OptionColumn); first = true; }
+                line += (first ? "" : " ") + w;
+                first = false;
+            }
+            sb.AppendLine(line.TrimEnd());
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The version the build was stamped with, without the source revision.</summary>
+    public static string Version
+    {
+        get
+        {
+            var v = typeof(Options).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+                .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0";
+            int plus = v.IndexOf('+');
+            return plus >= 0 ? v[..plus] : v;
+        }
+    }
 
     public static Options Parse(string[] args)
     {
@@ -44,9 +94,10 @@ public sealed class Options
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) o.error = "--seed needs a whole number";
                     break;
                 case "-h": case "--help": o.help = true; break;
+                case "--version": o.version = true; break;
                 default:
                     // Benchmarks take their own extra arguments after their name.
-                    if (o.bench == null) o.error = "unknown argument " + a;
+                    if (o.bench == null) o.error = (a.StartsWith('-') ? "unknown option " : "unknown argument ") + a + " (see --help)";
                     break;
             }
             if (o.error != null) break;

@@ -12,8 +12,9 @@ public static class Program
     {
         EngineSetup.Apply();
         var opt = Options.Parse(args);
-        if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); Console.Error.WriteLine(Options.Usage); return 2; }
-        if (opt.help) { Console.WriteLine(Options.Usage); return 0; }
+        if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); return 2; }
+        if (opt.help) { Console.Write(Options.HelpText()); return 0; }
+        if (opt.version) { Console.WriteLine("Perca Nova " + Options.Version); return 0; }
         if (opt.contentDir != null)
         {
             if (!Directory.Exists(opt.contentDir)) { Console.Error.WriteLine($"percanova: content folder \"{opt.contentDir}\" does not exist"); return 2; }
@@ -97,6 +98,7 @@ public static class Program
     {
         using var game = new DesktopHost(() =>
         {
+            WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
             var problems = ContentGate.StartupProblems();
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();

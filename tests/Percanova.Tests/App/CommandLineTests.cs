@@ -10,9 +10,10 @@ public class CommandLineTests
     [InlineData("--frames -1", "--frames needs a whole number")]
     [InlineData("--content", "--content needs a folder")]
     [InlineData("--minutes 0", "--minutes needs a positive number")]
-    [InlineData("--bogus", "unknown argument --bogus")]
     [InlineData("--export-worldmap", "--export-worldmap needs a file name")]
     [InlineData("--export-field", "--export-field needs a file name")]
+    [InlineData("--bogus", "unknown option --bogus (see --help)")]
+    [InlineData("stray", "unknown argument stray (see --help)")]
     public void Parses_flags_and_rejects_bad_ones(string line, string error)
     {
         var o = Options.Parse(line.Split(' '));
