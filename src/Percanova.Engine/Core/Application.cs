@@ -24,18 +24,25 @@ public static class Application
     public static void Quit() => quitRequested = true;
     public static void ResetQuit() => quitRequested = false;
 
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/NAME, else ~/.local/share/NAME, NAME the game's data folder name.</summary>
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/NAME, else ~/.local/share/NAME; on Windows %APPDATA%\WINDOWS-NAME.</summary>
     public static string persistentDataPath
     {
         get
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var root = !string.IsNullOrEmpty(xdg) ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            var dir = Path.Combine(root, options.dataFolderName);
+            var dir = DataFolder(OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), options);
             Directory.CreateDirectory(dir);
             return dir;
         }
+    }
+
+    /// <summary>Where the data folder lies on each platform: the platform's own place for per-user data.</summary>
+    public static string DataFolder(bool windows, string xdgDataHome, string home, string appData, EngineOptions o)
+    {
+        if (windows) return Path.Combine(appData, o.windowsDataFolderName ?? o.dataFolderName);
+        var root = !string.IsNullOrEmpty(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, o.dataFolderName);
     }
 
     /// <summary>"Japanese" when the system language is Japanese, else "English".</summary>

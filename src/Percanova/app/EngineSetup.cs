@@ -8,6 +8,7 @@ public static class EngineSetup
     public static readonly EngineOptions Options = new()
     {
         dataFolderName = "percanova",
+        windowsDataFolderName = "Perca Nova",
         windowTitle = "Perca Nova",
         width = 540,
         height = 960,

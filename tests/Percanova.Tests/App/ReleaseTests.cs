@@ -37,6 +37,17 @@ public class ReleaseTests
         if (code != 0) Assert.Single(output.Trim().Split('\n'));
     }
 
+    [Theory]
+    [InlineData(false, "/x/data", "/home/p", "/home/p/.config", "/x/data/percanova")]
+    [InlineData(false, "", "/home/p", "/home/p/.config", "/home/p/.local/share/percanova")]
+    [InlineData(false, null, "/home/p", "/home/p/.config", "/home/p/.local/share/percanova")]
+    [InlineData(true, "/x/data", "C:/Users/p", "C:/Users/p/AppData/Roaming", "C:/Users/p/AppData/Roaming/Perca Nova")]
+    public void Saves_live_in_the_platforms_own_place(bool windows, string xdg, string home, string appData, string expected)
+    {
+        var dir = Percanova.Engine.Application.DataFolder(windows, xdg, home, appData, EngineSetup.Options);
+        Assert.Equal(expected, dir.Replace('\\', '/'));
+    }
+
     [Fact]
     public void Linux_package_unpacks_and_runs_without_the_sdk()
     {
