@@ -6,7 +6,7 @@ using X = Microsoft.Xna.Framework;
 namespace Percanova.Engine;
 
 /// <summary>Draws the canvas tree in child order with one sprite batch: images, bars and texts.</summary>
-sealed class UIRenderer
+sealed class UIRenderer : IWidgetVisitor
 {
     readonly GraphicsDevice _gd;
     readonly SpriteBatch _sb;
@@ -34,25 +34,16 @@ sealed class UIRenderer
         if (canvas == null || !canvas.gameObject.activeInHierarchy) return;
         _w = width; _h = height;
         _scale = Math.Min(width / UICanvas.ReferenceWidth, height / UICanvas.ReferenceHeight);
-        Walk(canvas.transform, canvas.RootPlaced, 1f);
+        var self = this;
+        UITree.Walk(canvas.transform, canvas.RootPlaced, ref self);
     }
 
-    void Walk(Transform t, UICanvas.Placed parent, float alpha)
+    public void Visit(GameObject go, UIRect r, in UICanvas.Placed pl)
     {
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var ch = t.GetChild(i);
-            var go = ch.gameObject;
-            if (!go.activeSelf) continue;
-            var r = go.GetComponent<UIRect>();
-            if (r != null && !r.visible) continue;
-            var pl = UICanvas.Place(parent, ch, r);
-            var img = go.GetComponent<UIImage>();
-            if (img != null && img.enabled) DrawImage(img, pl);
-            var txt = go.GetComponent<UIText>();
-            if (txt != null && txt.enabled && txt.text.Length > 0) DrawText(txt, pl);
-            Walk(ch, pl, alpha);
-        }
+        var img = go.GetComponent<UIImage>();
+        if (img != null && img.enabled) DrawImage(img, pl);
+        var txt = go.GetComponent<UIText>();
+        if (txt != null && txt.enabled && txt.text.Length > 0) DrawText(txt, pl);
     }
 
     X.Vector2 ToPx(N.Vector2 c) => new(_w * 0.5f + c.X * _scale, _h * 0.5f - c.Y * _scale);

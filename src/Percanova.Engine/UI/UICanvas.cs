@@ -119,34 +119,28 @@ public sealed class UICanvas : Behaviour
     /// <summary>The topmost active widget under a canvas point that takes touches (button, touch area, slider, or a blocking image).</summary>
     public Component HitTest(Vector2 cp)
     {
-        Component hit = null;
-        Walk(transform, RootPlaced, cp, ref hit);
-        return hit is UIImage ? null : hit;
+        var v = new HitVisitor { point = cp };
+        UITree.Walk(transform, RootPlaced, ref v);
+        return v.hit is UIImage ? null : v.hit;
     }
 
     // Later children draw on top, so the last hit in drawing order wins.
-    static void Walk(Transform t, Placed parent, Vector2 cp, ref Component hit)
+    struct HitVisitor : IWidgetVisitor
     {
-        for (int i = 0; i < t.childCount; i++)
+        public Vector2 point;
+        public Component hit;
+
+        public void Visit(GameObject go, UIRect r, in Placed pl)
         {
-            var ch = t.GetChild(i);
-            var go = ch.gameObject;
-            if (!go.activeSelf) continue;
-            var r = go.GetComponent<UIRect>();
-            if (r != null && !r.visible) continue;
-            var pl = Place(parent, ch, r);
-            if (r != null && pl.Contains(cp))
-            {
-                var btn = go.GetComponent<UIButton>();
-                var ta = go.GetComponent<UITouchArea>();
-                var sl = go.GetComponent<UISlider>();
-                var img = go.GetComponent<UIImage>();
-                if (btn != null) hit = btn.interactable ? btn : img;
-                else if (sl != null) hit = sl;
-                else if (ta != null && ta.enabled) hit = ta;
-                else if (img != null && img.enabled && img.raycastTarget && img.color.a > 0) hit = img;
-            }
-            Walk(ch, pl, cp, ref hit);
+            if (r == null || !pl.Contains(point)) return;
+            var btn = go.GetComponent<UIButton>();
+            var ta = go.GetComponent<UITouchArea>();
+            var sl = go.GetComponent<UISlider>();
+            var img = go.GetComponent<UIImage>();
+            if (btn != null) hit = btn.interactable ? btn : img;
+            else if (sl != null) hit = sl;
+            else if (ta != null && ta.enabled) hit = ta;
+            else if (img != null && img.enabled && img.raycastTarget && img.color.a > 0) hit = img;
         }
     }
 
