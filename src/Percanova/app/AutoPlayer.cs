@@ -15,6 +15,7 @@ public static class AutoPlayer
     {
         public int cells, battlesWon, battlesLost, eventsSeen, itemsGained, frames, exceptions;
         public long gold;
+        public float stuckSeconds;
         public string error;
 
         public string ToJson()
@@ -22,8 +23,8 @@ public static class AutoPlayer
             var inv = CultureInfo.InvariantCulture;
             string err = error == null ? "null" : "\"" + error.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", " ") + "\"";
             return string.Format(inv,
-                "{{\"cells\":{0},\"battles_won\":{1},\"battles_lost\":{2},\"gold\":{3},\"events_seen\":{4},\"items_gained\":{5},\"frames\":{6},\"exceptions\":{7},\"error\":{8}}}",
-                cells, battlesWon, battlesLost, gold, eventsSeen, itemsGained, frames, exceptions, err);
+                "{{\"cells\":{0},\"battles_won\":{1},\"battles_lost\":{2},\"gold\":{3},\"events_seen\":{4},\"items_gained\":{5},\"frames\":{6},\"exceptions\":{7},\"stuck_seconds\":{8:0.0},\"error\":{9}}}",
+                cells, battlesWon, battlesLost, gold, eventsSeen, itemsGained, frames, exceptions, stuckSeconds, err);
         }
     }
 
@@ -66,6 +67,7 @@ public static class AutoPlayer
         STATE _lastState = STATE.FIELD;
         readonly HashSet<int> _refused = new();
         int _lastCell = -1, _sameCell;
+        readonly StuckClock _stuck = new();
 
         public Bot(HeadlessHost host, int seed) { _host = host; _rnd = new Random(seed); }
 
@@ -123,6 +125,10 @@ public static class AutoPlayer
             if (_inBattle && Data.sd.hp <= 0 && !_lostThisBattle) { _r.battlesLost++; _lostThisBattle = true; }
             if (st == STATE.FIELD) _inBattle = false;
             _lastState = st;
+            var mess = Data.ui?.message;
+            string shown = mess != null && Data.ui.GetMessActhive() ? mess.text : null;
+            _stuck.Observe(Time.unscaledTime, Data.PosX + 64 * Data.PosY + 4096 * Data.sd.etc[1], shown, _r.battlesWon);
+            _r.stuckSeconds = _stuck.LongestSeconds;
         }
 
         void Act()

@@ -45,6 +45,7 @@ public class FirstBattleScenarioTests
         var json = r.ToJson();
         Assert.StartsWith("{\"cells\":", json);
         Assert.Contains("\"exceptions\":0", json);
+        Assert.Contains("\"stuck_seconds\":", json);
         Assert.True(r.frames >= 3600);
         Assert.True(r.battlesWon >= 1, json);
     }
