@@ -15,12 +15,10 @@ public sealed class StuckClock
 
     public void Observe(float now, int cell, string message, int battlesWon)
     {
+        if (_since >= 0) LongestSeconds = Math.Max(LongestSeconds, now - _since);
         bool progress = _since < 0 || cell != _cell || battlesWon != _won || !string.Equals(message, _message, StringComparison.Ordinal);
-        if (progress)
-        {
-            _since = now;
-            _cell = cell; _won = battlesWon; _message = message;
-        }
-        LongestSeconds = Math.Max(LongestSeconds, now - _since);
+        if (!progress) return;
+        _since = now;
+        _cell = cell; _won = battlesWon; _message = message;
     }
 }

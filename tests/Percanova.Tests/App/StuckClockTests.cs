@@ -9,7 +9,7 @@ public class StuckClockTests
         { new[] { (0f, 1, (string)null, 0), (5f, 2, null, 0), (9f, 2, null, 0) }, 5f },
         { new[] { (0f, 1, "a", 0), (30f, 1, "b", 0), (40f, 1, "b", 0) }, 30f },
         { new[] { (0f, 1, "a", 0), (30f, 1, "a", 1), (100f, 1, "a", 1) }, 70f },
-        { new[] { (0f, 1, "a", 0), (130f, 1, "a", 0), (131f, 2, "a", 0), (140f, 2, "a", 0) }, 130f },
+        { new[] { (0f, 1, "a", 0), (130f, 1, "a", 0), (131f, 2, "a", 0), (140f, 2, "a", 0) }, 131f },
     };
 
     [Theory, MemberData(nameof(Cases))]

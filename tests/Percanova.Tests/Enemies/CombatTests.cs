@@ -81,4 +81,21 @@ public class CombatTests
         for (int i = 0; i < 600 && !rig.ev.next_ok; i++) rig.host.Step();
         Assert.True(rig.ev.next_ok, "the defeat event can go on");
     }
+
+    [Fact]
+    public void A_loss_while_a_combo_is_counting_leaves_the_window_to_the_defeat_event()
+    {
+        var rig = new BattleRig();
+        Data.nEnemyCount = 1;
+        rig.pc.MAXHP = 30;
+        rig.sd.hp = 3;
+        // Blocks were just smashed: the counter would show its total in a moment.
+        Data.AttackTime = 0.5f;
+        Data.AttackNum = 7;
+        rig.pc.damage(10);
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+        for (int i = 0; i < 600 && !rig.ev.next_ok; i++) rig.host.Step();
+        Assert.True(rig.ev.next_ok, "the defeat event can go on");
+        Assert.DoesNotContain(7 + Data.txt[0], Data.ui.message.text);
+    }
 }
