@@ -323,7 +323,9 @@ public partial class EventRoot
         }
         else
         {
-            int sub = Data.en[L].sub1;
+            // A number with no enemy row (a table edited under a running game) drops nothing rather than crash.
+            var en = Data.en;
+            int sub = en != null && (uint)L < (uint)en.Length && en[L] != null ? en[L].sub1 : 0;
             if (sub == 0) v = 0;
             else if (!Owned(sub)) v = sub;
             else if (dungeon && Rand.Range(0, 100) <= 29) v = Owned(sub + 48) ? 0 : sub + 48;

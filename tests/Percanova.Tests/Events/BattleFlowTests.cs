@@ -41,6 +41,21 @@ public class BattleFlowTests
         Assert.Equal(6, rig.ev.step);
     }
 
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(20, false)]
+    [InlineData(-1, false)]
+    public void An_enemy_with_no_row_behind_it_drops_nothing(int L, bool dungeon)
+    {
+        var rig = new BattleRig();
+        if (L >= 0) Data.en[L] = null;
+        Assert.Equal(0, EventRoot.DropFor(L, dungeon, false));
+        Data.nEnemyLast = L;
+        rig.ev.step = 8; rig.ev.step2 = 0; rig.ev.wait = 1;
+        rig.ev.BattleStep();
+        Assert.Equal(6, rig.ev.step);
+    }
+
     [Fact]
     public void A_boss_gives_a_part_not_yet_owned()
     {
