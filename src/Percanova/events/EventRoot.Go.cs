@@ -26,7 +26,7 @@ public partial class EventRoot
     }
 
     /// <summary>A row's message with "==" as line breaks.</summary>
-    static string Text(CSV_EV row) => ResName(row.mess).Replace("==", "\n");
+    public static string Text(CSV_EV row) => ResName(row.mess).Replace("==", "\n");
 
     void ItemRow(CSV_EV row)
     {

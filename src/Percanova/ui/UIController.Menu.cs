@@ -300,7 +300,7 @@ public partial class UIController
         }
         Data.PosX = to.X_CHIP;
         Data.PosY = to.Y_PER;
-        SetMessage(to.mess, -1);
+        SetMessage(EventRoot.Text(to), -1);
         Se("clier");
         if (Data.sol != null) Data.sol.intensity = 1;
         if (Data.player != null) Data.player.transform.position = Data.PlayerCellWorld;

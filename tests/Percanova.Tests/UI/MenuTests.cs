@@ -249,6 +249,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void Travel_shows_a_signpost_text_with_its_line_breaks()
+    {
+        var r = new UIRig();
+        Data.csv_ev = new[]
+        {
+            new CSV_EV { TYPE = 'W', X_CHIP = 10, Y_PER = 20, mess = "here" },
+            new CSV_EV { TYPE = 'W', X_CHIP = 30, Y_PER = 40, mess = "[Old Mill]==The river bends east." },
+        };
+        Data.PosX = 10; Data.PosY = 20;
+        Data.SetFlag(10 + 64 * 20);
+        Data.SetFlag(30 + 64 * 40);
+        r.ui.btn_LR(1);
+        r.Seconds(0.6f);
+        Assert.Equal("[Old Mill]\nThe river bends east.", r.ui.message.text);
+    }
+
+    [Fact]
     public void The_bars_slide_out_for_events_and_back_in()
     {
         var r = new UIRig();
