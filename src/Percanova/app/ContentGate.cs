@@ -15,5 +15,13 @@ public static class ContentGate
         return list;
     }
 
-    public static List<string> StartupProblems() => AllProblems();
+    /// <summary>Problems that keep the game from starting: everything but the warnings.</summary>
+    public static List<string> StartupProblems() => AllProblems().Where(p => !IsWarning(p)).ToList();
+
+    const string WarningMark = " (warning)";
+
+    /// <summary>Marks a problem that is reported but lets the content load.</summary>
+    public static string Warning(string problem) => problem + WarningMark;
+
+    public static bool IsWarning(string problem) => problem.EndsWith(WarningMark, StringComparison.Ordinal);
 }

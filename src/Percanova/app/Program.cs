@@ -45,8 +45,10 @@ public static class Program
         Modules.RegisterContent();
         var problems = ContentGate.AllProblems();
         foreach (var p in problems) Console.WriteLine(p);
-        Console.Error.WriteLine(problems.Count == 0 ? "content: no problems" : $"content: {problems.Count} problem(s)");
-        return problems.Count == 0 ? 0 : 1;
+        int warnings = problems.Count(ContentGate.IsWarning), failing = problems.Count - warnings;
+        string also = warnings > 0 ? $", {warnings} warning(s)" : "";
+        Console.Error.WriteLine(failing == 0 ? "content: no problems" + also : $"content: {failing} problem(s)" + also);
+        return failing == 0 ? 0 : 1;
     }
 
     /// <summary>Writes every generated picture as a PNG (for looking at the art, and for the map editor's tileset).</summary>

@@ -56,6 +56,7 @@ public partial class Data
     public static void UseTables(TableLoader t)
     {
         foreach (var e in t.errors) Log.Write(e);
+        foreach (var w in t.warnings) Log.Write(ContentGate.Warning(w));
         tableErrors = t.errors;
         // A table edited into a broken state while the game runs (the reload keys) must not take good rows away.
         if (t.errors.Count > 0 && csv_ev.Length > 0)

@@ -13,6 +13,8 @@ public sealed class TableCheck : IContentCheck
             var t = TableLoader.LoadAll(suffix);
             foreach (var e in t.errors.Concat(References(t)))
                 if (seen.Add(e)) list.Add(e);
+            foreach (var w in t.warnings)
+                if (seen.Add(w)) list.Add(ContentGate.Warning(w));
         }
         return list;
     }

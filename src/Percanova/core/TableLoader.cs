@@ -11,6 +11,8 @@ namespace Percanova;
 public sealed class TableLoader
 {
     public readonly List<string> errors = new();
+    /// <summary>Things worth a look that still load: a number given twice (the later row is used).</summary>
+    public readonly List<string> warnings = new();
     string _file;
     int _line;
 
@@ -106,12 +108,12 @@ public sealed class TableLoader
     }
 
     /// <summary>
-    /// A number given to two rows is a problem (tables are shared, and a merge can bring two rows under one number);
-    /// the later row is the one kept.
+    /// A number given to two rows is worth a warning (a merge can bring two rows under one number), but the later row
+    /// replacing the earlier one is how a content folder overrides a row, so the table still loads.
     /// </summary>
     void Once(int[] lines, int n, int col, string field, string what)
     {
-        if (lines[n] != 0) errors.Add($"{_file}:{_line}: column {col} ({field}): {what} {n} is already defined on line {lines[n]}");
+        if (lines[n] != 0) warnings.Add($"{_file}:{_line}: column {col} ({field}): {what} {n} is already defined on line {lines[n]}; this later row is used");
         lines[n] = _line;
     }
 

@@ -131,10 +131,6 @@ public class TableTests
         { "effect", string.Join(",", Effect(3, "_HESBF").Split(',')[..33]), "t.csv:2: column 33 (lvUpType): missing: an effect row needs 34 columns, this one has 33" },
         { "effect", Effect(3, "_HESBF").Replace(",1.5,", ",1.5x,"), "t.csv:2: column 1 (rX): \"1.5x\" is not a number" },
         { "enemy", "Slime,512,0,0,0,0,0,0,0", "t.csv:2: column 1 (ID): 512 is outside 0 to 511" },
-        { "enemy", "Slime,5,0,0,0,0,0,0,0\nBat,5,0,0,0,0,0,0,0", "t.csv:3: column 1 (ID): enemy 5 is already defined on line 2" },
-        { "text", "12,a\n;note\n12,b", "t.csv:4: column 0 (entry): entry 12 is already defined on line 2" },
-        { "effect", Effect(3, "______") + "\n" + Effect(3, "______"), "t.csv:3: column 0 (number): effect 3 is already defined on line 2" },
-        { "item", "5,0,0,0,0,0,0,0,0,0,0,0,0,0,0,A\n5,100,0,0,0,0,0,0,0,0,0,0,0,0,0,B", "t.csv:3: column 0 (ICON): item 5 is already defined on line 2" },
         { "enemy", "Slime,5,0,0,0,0,0,0", "t.csv:2: column 8 (SIZE): missing (the row has 8 columns)" },
         { "enemy", Enemy(21).Replace(",10,0,", ",10,300,"), "t.csv:2: column 9 (type): 300 is out of range 0 to 255" },
     };
@@ -155,6 +151,32 @@ public class TableTests
             case "enemy": t.Enemies(text); break;
         }
         Assert.Equal(new[] { message }, t.errors);
+    }
+
+    public static TheoryData<string, string, string> Duplicates => new()
+    {
+        { "enemy", "Slime,5,0,0,0,0,0,0,0\nBat,5,0,0,0,0,0,0,0", "t.csv:3: column 1 (ID): enemy 5 is already defined on line 2; this later row is used" },
+        { "text", "12,a\n;note\n12,b", "t.csv:4: column 0 (entry): entry 12 is already defined on line 2; this later row is used" },
+        { "effect", Effect(3, "______") + "\n" + Effect(3, "______"), "t.csv:3: column 0 (number): effect 3 is already defined on line 2; this later row is used" },
+        { "item", "5,0,0,0,0,0,0,0,0,0,0,0,0,0,0,A\n5,100,0,0,0,0,0,0,0,0,0,0,0,0,0,B", "t.csv:3: column 0 (ICON): item 5 is already defined on line 2; this later row is used" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Duplicates))]
+    public void A_number_given_twice_is_a_warning_and_the_later_row_wins(string table, string rows, string message)
+    {
+        var t = new TableLoader();
+        t.SetFile("t.csv");
+        string text = "; header\n" + rows + "\r\n";
+        switch (table)
+        {
+            case "item": Assert.Equal("B", t.Items(text)[5].NAME); break;
+            case "text": Assert.Equal("b", t.Texts(text)[12]); break;
+            case "effect": t.Effects(text); break;
+            case "enemy": Assert.Equal("Bat", t.Enemies(text)[5].NAME); break;
+        }
+        Assert.Empty(t.errors);
+        Assert.Equal(new[] { message }, t.warnings);
     }
 
     [Fact]
