@@ -25,9 +25,6 @@ public sealed class EventContentCheck : IContentCheck
         "bgm_imouto", "bgm_end", "bgm_scary", "bgm_last", "0",
     };
 
-    /// <summary>Text entries the event driver shows.</summary>
-    static readonly int[] Texts = { 7, 46, 47, 48, 49, 50, 51, 52, 53, 54, 56, 57, 58, 59, 60, 61, 62, 67 };
-
     public IEnumerable<string> Check()
     {
         var list = new List<string>();
@@ -41,8 +38,6 @@ public sealed class EventContentCheck : IContentCheck
         CheckTable(ja, items, enemies, MapGroups(), list);
         CheckTable(en, items, enemies, null, list);
         Compare(ja, en, list);
-        CheckTexts("text_table", list);
-        CheckTexts("text_table_en", list);
         return list;
     }
 
@@ -182,14 +177,6 @@ public sealed class EventContentCheck : IContentCheck
                      a.TYPE == 'X' && a.mess.StartsWith('m') != b.mess.StartsWith('m'))
                 list.Add($"{en.file}:{en.line[i]}: names another resource or gate kind than {ja.file}:{ja.line[i]}");
         }
-    }
-
-    static void CheckTexts(string resource, List<string> list)
-    {
-        if (!Resources.HasText(resource)) return;
-        var txt = new TableLoader().Texts(Resources.LoadText(resource));
-        foreach (var k in Texts)
-            if (string.IsNullOrEmpty(txt[k])) list.Add($"{resource}.csv: entry {k} (shown by the event driver) is missing");
     }
 
     /// <summary>Encounter groups of the field map's event layer (codes 449 and up).</summary>

@@ -1,0 +1,15 @@
+namespace Percanova;
+
+/// <summary>
+/// Every text table entry the program reads, for the content check. A test reads the sources and fails when
+/// a read entry is missing here; the entries built from a number (skill lines, dungeon floor kinds) are added by hand.
+/// </summary>
+public static class TextEntries
+{
+    public static readonly int[] Read =
+    {
+        0, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 21, 22, 23, 24, 25, 27, 28, 29, 30, 31, 32,
+        35, 36, 37, 38, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61, 62, 64, 66, 67, 69, 70,
+        121, 122, 123, 124, 125, 126, 131, 132, 143, 144, 145, 150, 151, 152, 154, 156, 161, 162, 163, 164, 165, 166,
+    };
+}
