@@ -124,7 +124,7 @@ public partial class EffectController
                 bool gard = movetype == EFF_MOVE.BORNUS_GARD;
                 int code = gard ? 422 : 420;
                 Sound.PlaySe("powup", -1);
-                Data.ui?.SetMessage(Text(gard ? 16 : 17), -3);
+                Data.ui?.SetUnderMessage(Text(gard ? 16 : 17));
                 root?.PlayEff_Bounsu(pc.pos, code);
                 pc.PowUpTime = 5;
                 pc.PowUpType = gard ? 1 : 2;
@@ -135,7 +135,7 @@ public partial class EffectController
             {
                 int c = Data.eventroot != null ? Data.eventroot.GoldRate() : 1;
                 if (Data.sd != null) Data.sd.gold += (uint)(5 * c);
-                Data.ui?.SetMessage(Text(69) + (5 * c) + Text(70), -3);
+                Data.ui?.SetUnderMessage(Text(69) + (5 * c) + Text(70));
                 Data.ui?.SetCoin();
                 Sound.PlaySe("money", -1);
                 for (int i = 0; i < 10; i++)
@@ -145,7 +145,7 @@ public partial class EffectController
             case EFF_MOVE.BORNUS_SKILL:
             {
                 Sound.PlaySe("powup", -1);
-                Data.ui?.SetMessage(Text(18), -3);
+                Data.ui?.SetUnderMessage(Text(18));
                 if (Data.sol != null) Data.sol.intensity = 1;
                 int n = Math.Min(Data.nEnemyCountMAX, Data.Enemy?.Length ?? 0);
                 for (int i = 0; i < n; i++)

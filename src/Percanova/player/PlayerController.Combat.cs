@@ -50,7 +50,7 @@ public partial class PlayerController
         if (!ComboRewardAllowed()) return;
         if (nComboNum % 10 != 0) return;
 
-        Data.ui?.SetMessage(Data.txt[125], -3);
+        Data.ui?.SetUnderMessage(Data.txt[125]);
         Data.PlayEffectAtt(EFF_MOVE.CHAGE, 100, transform.position, 0, 3, transform, transform);
         Vector3 p;
         switch (Rand.Range(0, 4))
@@ -119,7 +119,7 @@ public partial class PlayerController
         Data.AddHp(-damage);
         Data.AddSp(3000 * damage / Math.Max(1, s.maxhp) + 100);
         // A fatal hit has started the defeat event: its message keeps the window, or the event could never go on.
-        if (s.hp > 0) Data.ui?.SetMessage(damage + Data.txt[126], -3);
+        if (s.hp > 0) Data.ui?.SetUnderMessage(damage + Data.txt[126]);
         if (s.hp > 0 && Data.sol != null) Data.sol.intensity = -0.9f;
         Data.effectroot?.PlayEff_Damage(transform.position);
     }

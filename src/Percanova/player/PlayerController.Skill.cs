@@ -121,6 +121,6 @@ public partial class PlayerController
     {
         var txt = Data.txt;
         string tail = txt != null && entry < txt.Length ? txt[entry] : "";
-        Data.ui?.SetMessage("【" + Data.SkillName(0) + "(MP" + cost + tail, -3);
+        Data.ui?.SetUnderMessage("【" + Data.SkillName(0) + "(MP" + cost + tail);
     }
 }

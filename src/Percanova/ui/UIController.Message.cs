@@ -85,15 +85,21 @@ public partial class UIController
 
     const int UnderMode = -3;
 
-    public void SetUnderMessage(string mess) => SetMessage(mess, UnderMode);
+    /// <summary>
+    /// A notice of the battle (counters, bonuses, damage). A running event owns the window: a notice taking it
+    /// would leave the event waiting for its own line for good.
+    /// </summary>
+    public void SetUnderMessage(string mess)
+    {
+        if (Data.is_state == STATE.EVENT_1) return;
+        SetMessage(mess, UnderMode);
+    }
     public void SetUnderMessage_off() { }
 
     /// <summary>Shows <paramref name="mess"/> with display mode <paramref name="item"/>; no text closes the window.</summary>
     public void SetMessage(string mess, int item)
     {
         if (item == -1000) { MessageCount = 0; nextMessage = "end"; return; }
-        // A running event owns the window: a counter or a notice taking it would leave the event waiting for good.
-        if (item == UnderMode && Data.is_state == STATE.EVENT_1) return;
         if (item == 0)
         {
             ItemMessage = 0;
