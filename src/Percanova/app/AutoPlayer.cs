@@ -62,7 +62,7 @@ public static class AutoPlayer
         readonly Random _rnd;
         readonly Report _r = new();
         int _wait;
-        int _lastStep = -1;
+        EventStep? _lastStep;
         bool _inBattle, _lostThisBattle;
         STATE _lastState = STATE.FIELD;
         readonly HashSet<int> _refused = new();
@@ -118,7 +118,7 @@ public static class AutoPlayer
             if (st == STATE.EVENT_1 && _lastState != STATE.EVENT_1) _r.eventsSeen++;
             if (er != null)
             {
-                if (er.step == 1 && _lastStep != 1) _r.battlesWon++;
+                if (er.step == EventStep.Victory && _lastStep != EventStep.Victory) _r.battlesWon++;
                 _lastStep = er.step;
             }
             if (st == STATE.BATTLE_START && _lastState == STATE.FIELD) { _inBattle = true; _lostThisBattle = false; }

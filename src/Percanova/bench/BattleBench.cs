@@ -43,7 +43,7 @@ public sealed class BattleBench : IBenchmark
         }
         Data.nEnemyCountMAX = 8;
         Data.is_state = STATE.BATTLE;
-        if (Data.eventroot != null) Data.eventroot.step = 0;
+        if (Data.eventroot != null) Data.eventroot.step = EventStep.Idle;
 
         var enemies = Data.Enemy.Where(e => e != null).ToArray();
         var blocks = Data.block.Where(b => b != null).ToArray();

@@ -123,7 +123,7 @@ public partial class BlockRoot
     {
         _bx = _by = 1;
         var er = Data.eventroot;
-        if (er != null && er.step == 10) return;
+        if (er != null && er.step == EventStep.BattleStart) return;
         if (isbig != 0 && (int)enemy_move > 49) return;
         float sx = size.X, sy = size.Y;
         if (pos.Y > Data.STAGE_UP - 0.5f * sy) { pos.Y = Data.STAGE_UP - 0.51f * sy; _by = -1; }

@@ -20,15 +20,15 @@ public partial class EventRoot
     {
         switch (step)
         {
-            case 10: StepBattleStart(); return Ran;
-            case 1: return StepVictory();
-            case 2: StepExperience(); return Ran;
-            case 3: case 4: case 5: StepLevelUp(); return Ran;
-            case 8: return StepItem();
-            case 6: StepBackToField(); return Ran;
-            case 7: StepFieldAgain(); return Ran;
-            case 11: StepTraining(); return Ran;
-            case 30: StepAbandon(); return RanSkipRule;
+            case EventStep.BattleStart: StepBattleStart(); return Ran;
+            case EventStep.Victory: return StepVictory();
+            case EventStep.Experience: StepExperience(); return Ran;
+            case EventStep.LevelUpBody: case EventStep.LevelUpArms: case EventStep.LevelUpTail: StepLevelUp(); return Ran;
+            case EventStep.ItemDrop: return StepItem();
+            case EventStep.BackToField: StepBackToField(); return Ran;
+            case EventStep.FieldAgain: StepFieldAgain(); return Ran;
+            case EventStep.Training: StepTraining(); return Ran;
+            case EventStep.Abandon: StepAbandon(); return RanSkipRule;
         }
         return NotBattleStep;
     }
@@ -40,7 +40,7 @@ public partial class EventRoot
     void StepBattleStart()
     {
         if (wait <= 1.3f) return;
-        wait = 0; step = 0; step2 = 0;
+        wait = 0; step = EventStep.Idle; step2 = 0;
         Data.map?.SetActive(false);
         Data.ui?.SetArrowImage(7);
         Data.is_state = STATE.BATTLE;
@@ -106,18 +106,18 @@ public partial class EventRoot
         var next = (uint)(evno + 1) < (uint)ev.Length ? ev[evno + 1] : null;
         if (cur != null && cur.TYPE == 'e' && cur.NO == 99)
         {
-            step = 24; step2 = 0; wait = 0; wait_max = 2;
+            step = EventStep.Hold; step2 = 0; wait = 0; wait_max = 2;
             Data.ui?.SetUnderMessage_off();
         }
         else if (next != null && next.X_CHIP == -1)
         {
             if (world_lv != 24) Sound.StopBgm_Fade(2.5f, "0");
-            step = 24; wait = 0; step2 = 0; wait_max = 3;
+            step = EventStep.Hold; wait = 0; step2 = 0; wait_max = 3;
             Data.ui?.SetUnderMessage_off();
         }
         else
         {
-            wait = 0; step = 1;
+            wait = 0; step = EventStep.Victory;
             Data.AttackTime = 0; Data.AttackNum = 0;
             Data.ui?.SetUnderMessage(T(64));
             if (Data.playercontroller != null) Data.playercontroller.TimeScale_time = 0.9f;
@@ -234,9 +234,9 @@ public partial class EventRoot
 
     void StepLevelUp()
     {
-        bool go = step == 3 ? wait > 0.5f : Data.ui == null || !Data.ui.GetMessActhive() || wait > 1;
+        bool go = step == EventStep.LevelUpBody ? wait > 0.5f : Data.ui == null || !Data.ui.GetMessActhive() || wait > 1;
         if (!go || step2 != 0) return;
-        int part = step - 3;
+        int part = step - EventStep.LevelUpBody;
         var s = Data.sd;
         if (Data.e0[part] == 100)
         {
@@ -269,20 +269,22 @@ public partial class EventRoot
         else
         {
             wait = 0; step2 = 0;
-            if (step == 5)
-            {
-                int code = CurrentCode();
-                bool drop = battle_num_max != -1 && (battle_num_max != 0 || code is 386 or 387 or 392 || Data.nEnemyLast >= 128 && Data.nEnemyLast <= 327);
-                step = drop ? 8 : 6;
-            }
+            if (step == EventStep.LevelUpTail) step = AfterLevelUps();
             else step += 1;
         }
     }
 
-    static int CurrentCode()
+    /// <summary>
+    /// Where the reward steps go after the last level-up: the item drop for battles that may leave an
+    /// item (fixed spots and series, encounter markers, enemies 128–327), else straight back to the field.
+    /// </summary>
+    EventStep AfterLevelUps()
     {
-        var l = Data.mapdata?.layer2;
-        return l == null ? 0 : (ushort)l.Get(Data.PosX, Data.PosY);
+        int code = Data.CellCodeAt(Data.PosX, Data.PosY);
+        bool drop = battle_num_max != -1 && (battle_num_max != 0
+            || code is CellCode.Encounter or CellCode.FixedSpot or CellCode.StrongEnemy
+            || Data.nEnemyLast >= 128 && Data.nEnemyLast <= 327);
+        return drop ? EventStep.ItemDrop : EventStep.BackToField;
     }
 
     // ---- step 8 -----------------------------------------------------------------------------------
@@ -296,7 +298,7 @@ public partial class EventRoot
         var s = Data.sd;
         if (v < 432 && (s.item[v] != 0 || L < 128))
         {
-            step = 6; step2 = 0; wait = 0;
+            step = EventStep.BackToField; step2 = 0; wait = 0;
             return RanSkipRule;
         }
         Data.GetItem(v);
@@ -354,7 +356,7 @@ public partial class EventRoot
     void StepBackToField()
     {
         if (wait <= 0.2f) return;
-        wait = 0; step = 7; step2 = 0;
+        wait = 0; step = EventStep.FieldAgain; step2 = 0;
         var s = Data.sd;
         var pc = Data.playercontroller;
         var cell = Data.PlayerCellWorld;
@@ -419,7 +421,7 @@ public partial class EventRoot
     void StepFieldAgain()
     {
         if (wait <= 1.6f) return;
-        wait = 0; step = 0; step2 = 0;
+        wait = 0; step = EventStep.Idle; step2 = 0;
         Data.is_state = STATE.FIELD;
         if (Battle_BackBmp != null) Battle_BackBmp.enabled = false;
         var s = Data.sd;
@@ -453,7 +455,7 @@ public partial class EventRoot
             Data.ui?.SetCoin();
             GainExperience(12);
         }
-        wait = 0; battle_num_max = -1; step = 3; step2 = 0;
+        wait = 0; battle_num_max = -1; step = EventStep.LevelUpBody; step2 = 0;
     }
 
     // ---- step 30 ----------------------------------------------------------------------------------
@@ -465,7 +467,7 @@ public partial class EventRoot
         FinishEnemies();
         Data.nEnemyLast = 0; Data.nEnemyCountMAX = 0;
         wait = 0; battle_num_max = -1; mugen_town_no = 0; Enemy_Rank = 0;
-        step = 6;
+        step = EventStep.BackToField;
     }
 
     /// <summary>Lets every enemy still present go: its blocks are released and it fades out in 1 s.</summary>

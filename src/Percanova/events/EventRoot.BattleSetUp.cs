@@ -74,7 +74,7 @@ public partial class EventRoot
 
         battle_num += 1;
         wait = 0;
-        step = 10;
+        step = EventStep.BattleStart;
         Data.is_state = STATE.BATTLE_START;
 
         int bg = TerrainCode() % 32 + 1;

@@ -12,7 +12,7 @@ public partial class EventRoot
         var next = Row(evno + 1);
         switch (step)
         {
-            case 0:
+            case EventStep.Idle:
                 if (step2 != 100 && !(next.TYPE == 't' && next.X_CHIP == -1))
                     Say(null, next.TYPE == 'd' ? -1 : 0);
                 step2 = 0;
@@ -20,19 +20,19 @@ public partial class EventRoot
                 if (battle_num != 0) { CheckVictory(); return; }
                 EndEvent();
                 return;
-            case 1:
-            case 2:
-            case 3:
-            case 4:
+            case EventStep.Victory:
+            case EventStep.Experience:
+            case EventStep.LevelUpBody:
+            case EventStep.LevelUpArms:
                 // Steps 1 and 2 give gauges 254 and 255, which only refresh the equipment display.
-                Data.ui.ZeroBar((byte)(step - 3));
+                Data.ui.ZeroBar((byte)(step - EventStep.LevelUpBody));
                 Advance(step + 1);
                 return;
-            case 5:
-                Advance(battle_num_max == -1 || battle_num_max == 0 && (Data.nEnemyLast < 128 || Data.nEnemyLast > 327) ? 6 : 8);
+            case EventStep.LevelUpTail:
+                Advance(AfterLevelUps());
                 return;
-            case 8:
-                Advance(6);
+            case EventStep.ItemDrop:
+                Advance(EventStep.BackToField);
                 return;
             default:
                 if (next.X_CHIP == -1) GoEvent(evno + 1);
@@ -40,7 +40,7 @@ public partial class EventRoot
         }
     }
 
-    void Advance(int nextStep)
+    void Advance(EventStep nextStep)
     {
         wait = 0;
         step = nextStep;
@@ -80,7 +80,7 @@ public partial class EventRoot
     /// <summary>The yes button: the chain goes on with the next row, the window stays open.</summary>
     public void YESEvent()
     {
-        step = 0;
+        step = EventStep.Idle;
         step2 = 100;
         wait = 0;
         NextEvent(-1);

@@ -55,7 +55,7 @@ public partial class EventRoot
             next_ok = false;
             ui.nestFace = row.NO;
             Say(ResName(row.mess), 0);
-            step = 24;
+            step = EventStep.Hold;
             step2 = 0;
             wait = 0;
             wait_max = 2;
@@ -94,7 +94,7 @@ public partial class EventRoot
                     Say(m, 0);
                     ui.MessageSlow = true;
                     wait = 0;
-                    step = 24;
+                    step = EventStep.Hold;
                     step2 = 0;
                     next_ok = false;
                     wait_max = row.ZOOM * 0.1f;
@@ -139,12 +139,12 @@ public partial class EventRoot
 
     void DirectRow(int no, CSV_EV row)
     {
-        step = row.Y_PER;
+        step = (EventStep)row.Y_PER;
         wait_max = row.ZOOM * 0.1f;
         direct_speed = row.NO * 0.1f;
         wait = 0;
         step2 = 0;
-        if (step == 26) Data.ui.Face = -2;
+        if (step == EventStep.MusicCue) Data.ui.Face = -2;
         SetEventFlag(no);
     }
 
@@ -157,7 +157,7 @@ public partial class EventRoot
                 break;
             case 2:
                 Say(null, 0);
-                if (step == 0)
+                if (step == EventStep.Idle)
                 {
                     Data.is_state = STATE.FIELD;
                     if (InDungeon)
@@ -171,7 +171,7 @@ public partial class EventRoot
             default:
                 Say(null, 0);
                 wait = 1;
-                step = 6;
+                step = EventStep.BackToField;
                 break;
         }
         SetEventFlag(no);

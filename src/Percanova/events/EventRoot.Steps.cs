@@ -6,7 +6,10 @@ namespace Percanova;
 
 public partial class EventRoot
 {
-    int _reportedStep;
+    EventStep _reportedStep;
+
+    // Direct steps from 20 on hand the chain on when their time is up; those from 50 to 69 end at once.
+    const EventStep FirstDirect = EventStep.FadeDown, FirstOneShot = EventStep.VolumeUp, LastOneShot = (EventStep)69;
 
     /// <summary>
     /// The step machine. Idle at step 0. Otherwise the step's action runs; then one-shot steps (50–69)
@@ -14,20 +17,20 @@ public partial class EventRoot
     /// </summary>
     public override void Update()
     {
-        if (step == 0) return;
+        if (step == EventStep.Idle) return;
         int battle = BattleStep();
-        if (battle == 2) return;
-        if (battle == 0) DirectStep();
+        if (battle == RanSkipRule) return;
+        if (battle == NotBattleStep) DirectStep();
 
-        if (step >= 50 && step <= 69)
+        if (step >= FirstOneShot && step <= LastOneShot)
         {
             wait = 0;
-            step = 0;
+            step = EventStep.Idle;
         }
-        else if (step >= 20 && wait >= wait_max)
+        else if (step >= FirstDirect && wait >= wait_max)
         {
             wait = 0;
-            step = 0;
+            step = EventStep.Idle;
             step2 = 100;
             NextEvent(-1);
         }
@@ -40,78 +43,78 @@ public partial class EventRoot
         float dt = Time.deltaTime;
         switch (step)
         {
-            case 20:
+            case EventStep.FadeDown:
                 if (sol.intensity > -2) sol.intensity -= dt * direct_speed;
                 if (sol.intensity <= -2) { sol.intensity = -2; wait = wait_max; }
                 break;
-            case 21:
+            case EventStep.FadeUp:
                 if (sol.intensity < 0) sol.intensity += dt * direct_speed;
                 if (sol.intensity >= 0) { sol.intensity = 0; wait = wait_max; }
                 break;
-            case 22:
+            case EventStep.FadeUpHigh:
             {
                 float top = Row(evno).SUB == 1 ? 1 : 2;
                 if (sol.intensity < top) sol.intensity += dt * direct_speed;
                 if (sol.intensity >= top) { sol.intensity = top; wait = wait_max; }
                 break;
             }
-            case 23:
+            case EventStep.FadeToZero:
                 if (sol.intensity > 0) sol.intensity -= dt * direct_speed;
                 if (sol.intensity <= 0) { sol.intensity = 0; wait = wait_max; }
                 break;
-            case 24:
+            case EventStep.Hold:
                 // Hold: an opening picture waits for the map to exist; the final line never goes on.
                 if (Data.blockLoad < 165 || Row(evno).ZOOM == 99) wait -= dt;
                 break;
-            case 25:
+            case EventStep.PlaySound:
                 if (Once()) Sound.PlaySe(ResName(Row(evno).mess), -1);
                 break;
-            case 26:
+            case EventStep.MusicCue:
                 if (Once()) MusicCue(Row(evno));
                 break;
-            case 27:
+            case EventStep.CameraShake:
                 if (Once() && Camera.main != null) Tween.ShakePosition(Camera.main.gameObject, new Vector3(0, 0.5f, 0), 0.05f);
                 break;
-            case 28:
+            case EventStep.EventPicture:
                 if (Once()) Data.ui.SetEventGraphic(ResName(Row(evno).mess));
                 break;
-            case (int)EventStep.InnStay:
+            case EventStep.InnStay:
                 if (Once()) InnStay();
                 break;
-            case 34:
+            case EventStep.HandOver:
                 if (wait >= wait_max)
                 {
                     wait = 0;
-                    step = 0;
+                    step = EventStep.Idle;
                     step2 = 0;
                     DirectEvent(Row(evno).NO);
                 }
                 break;
-            case 40:
+            case EventStep.MenusIn:
                 Data.ui.UpDownMenu();
                 wait = wait_max;
                 break;
-            case 41:
+            case EventStep.MenusOut:
                 Data.ui.UpDownMenu_out();
                 Data.ui.SetUnderMessage_off();
                 wait = wait_max;
                 break;
-            case 50:
+            case EventStep.VolumeUp:
                 Sound.VolumeUp();
                 break;
-            case 51:
+            case EventStep.VolumeDown:
                 Sound.VolumeDown();
                 break;
-            case 54:
+            case EventStep.Save:
                 Data.save();
                 break;
-            case 58:
+            case EventStep.GameSpeed:
                 SpeedStep();
                 break;
-            case 61:
+            case EventStep.Language:
                 LanguageStep();
                 break;
-            case 62:
+            case EventStep.Quit:
                 Application.Quit();
                 break;
             default:
@@ -119,7 +122,7 @@ public partial class EventRoot
                 if (_reportedStep != step)
                 {
                     _reportedStep = step;
-                    Log.Write("EventRoot: direct step " + step + " is not built yet");
+                    Log.Write("EventRoot: direct step " + (int)step + " is not built yet");
                 }
                 break;
         }

@@ -22,7 +22,7 @@ public partial class EventRoot : Behaviour
     /// <summary>The battle just won was against a strong enemy.</summary>
     public bool kyouteki;
     /// <summary>0 idle, 1–11 battle flow, 20–62 direct steps.</summary>
-    public int step;
+    public EventStep step;
     /// <summary>Sub-state within a step; 100 keeps the message window open when the chain advances.</summary>
     public int step2;
     public int battle_num;

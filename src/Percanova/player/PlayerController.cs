@@ -157,7 +157,7 @@ public partial class PlayerController : Behaviour
 
     bool PowUpActive(int type) => PowUpType == type && PowUpTime > 0;
 
-    bool EventAccepts() => Data.eventroot != null && Data.eventroot.step != 24 && Data.eventroot.next_ok;
+    bool EventAccepts() => Data.eventroot != null && Data.eventroot.step != EventStep.Hold && Data.eventroot.next_ok;
 
     // A tap advances a message; on the desktop Space and Enter do the same.
     static bool TapThisFrame() =>

@@ -18,7 +18,7 @@ public sealed class BattleRig
     public BattleRig(int seed = 1)
     {
         host = TestGame.Started(170, seed);
-        ev.step = 0;
+        ev.step = EventStep.Idle;
         Data.is_state = STATE.BATTLE;
         Data.Enemy = new BlockRoot[8];
         Data.nEnemyCount = Data.nEnemyCountMAX = 0;

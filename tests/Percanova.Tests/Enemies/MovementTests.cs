@@ -100,7 +100,7 @@ public class MovementTests
         rig.host.Step(2);
         Assert.Equal(3, e.state);
         Assert.Equal(0, Data.nEnemyCount);
-        Assert.Equal(1, rig.ev.step);
+        Assert.Equal(EventStep.Victory, rig.ev.step);
         Assert.Equal(broken + 1, rig.sd.break_num);
         rig.host.StepSeconds(1.2f);
         Assert.True(e.gameObject.isDestroyed);

@@ -36,9 +36,9 @@ public class BattleFlowTests
             int v = EventRoot.DropFor(260, false, false);
             Assert.Contains(v, new[] { 4, 148, 292 });
         }
-        rig.ev.step = 8; rig.ev.step2 = 0; rig.ev.wait = 1;
+        rig.ev.step = EventStep.ItemDrop; rig.ev.step2 = 0; rig.ev.wait = 1;
         Assert.Equal(EventRoot.RanSkipRule, rig.ev.BattleStep());
-        Assert.Equal(6, rig.ev.step);
+        Assert.Equal(EventStep.BackToField, rig.ev.step);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class BattleFlowTests
         Assert.Equal(new[] { 444, 445, 446, 447 }, seen.OrderBy(x => x));
         Data.nEnemyLast = 20;
         rig.ev.Enemy_Rank = 1;
-        rig.ev.step = 8; rig.ev.step2 = 0; rig.ev.wait = 1;
+        rig.ev.step = EventStep.ItemDrop; rig.ev.step2 = 0; rig.ev.wait = 1;
         int before = Enumerable.Range(444, 4).Sum(v => rig.sd.item[v]);
         rig.ev.BattleStep();
         Assert.Equal(2, rig.ev.step2);
@@ -87,9 +87,9 @@ public class BattleFlowTests
     {
         var rig = new BattleRig();
         Data.nEnemyLast = 5;
-        rig.ev.step = 8; rig.ev.step2 = 0; rig.ev.wait = 1;
+        rig.ev.step = EventStep.ItemDrop; rig.ev.step2 = 0; rig.ev.wait = 1;
         Assert.Equal(EventRoot.RanSkipRule, rig.ev.BattleStep());
-        Assert.Equal(6, rig.ev.step);
+        Assert.Equal(EventStep.BackToField, rig.ev.step);
     }
 
     [Theory]
@@ -120,25 +120,25 @@ public class BattleFlowTests
         Data.getgold = 320;
         Data.Bonus_DamageCount = 1; Data.Bonus_BattleTime = 40; Data.Bonus_UseSkill = 0;
         rig.ev.battle_num_max = 0; rig.ev.battle_num = 1;
-        rig.ev.step = 1; rig.ev.step2 = 0; rig.ev.wait = 0;
+        rig.ev.step = EventStep.Victory; rig.ev.step2 = 0; rig.ev.wait = 0;
         rig.ev.next_ok = false;
         rig.host.Step(240);                  // the score line
         Assert.Equal(2, rig.ev.step2);
         Assert.Equal(STATE.EVENT_1, Data.is_state);
         Assert.Equal(gold0 + 20, sd.gold);  // 320 div 16, no bonus
         Tap(rig, 10);
-        Assert.Equal(2, rig.ev.step);
+        Assert.Equal(EventStep.Experience, rig.ev.step);
         Tap(rig, 120);                       // experience
         Assert.Equal(12, sd.item[0]);
         Assert.Equal(100, Data.e0[0]);
-        Assert.Equal(3, rig.ev.step);
+        Assert.Equal(EventStep.LevelUpBody, rig.ev.step);
         Tap(rig, 120);                       // the body part levels up
         Assert.Equal(1u, sd.lvup_num);
         var body = Data.csv_item[sd.equip[0, 0]];
         if (body.INT > body.DEF) Assert.Equal(int0 + 2, sd.Int); else Assert.Equal(maxmp0 + 2, sd.maxmp);
         for (int i = 0; i < 20 && Data.is_state != STATE.FIELD; i++) Tap(rig, 120);
         Assert.Equal(STATE.FIELD, Data.is_state);
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
     }
 
     /// <summary>Runs frames, then taps when the event waits for one.</summary>
@@ -167,12 +167,12 @@ public class BattleFlowTests
         rig.ev.evno = 1;
         Data.nEnemyCount = 1;
         rig.ev.CheckVictory();
-        Assert.Equal(24, rig.ev.step);
+        Assert.Equal(EventStep.Hold, rig.ev.step);
         Assert.Equal(3f, rig.ev.wait_max);
         Data.nEnemyCount = 2;
-        rig.ev.step = 0;
+        rig.ev.step = EventStep.Idle;
         rig.ev.CheckVictory();
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
         Assert.Equal(1, Data.nEnemyCount);
     }
 }

@@ -29,7 +29,7 @@ public class BattleSetUpTests
         Assert.Equal(130, ids[0]);
         Assert.True(ids.SequenceEqual(new[] { 130, 130 }) || ids.SequenceEqual(new[] { 130, 2, 2 }), string.Join(",", ids));
         Assert.Equal(STATE.BATTLE_START, Data.is_state);
-        Assert.Equal(10, rig.ev.step);
+        Assert.Equal(EventStep.BattleStart, rig.ev.step);
         Assert.Equal(Data.nEnemyCount, Data.nEnemyCountMAX);
         Assert.Equal(130, Data.nEnemyLast);
     }
@@ -62,9 +62,9 @@ public class BattleSetUpTests
         var rig = Row(1);
         rig.host.StepSeconds(1.5f);
         Assert.Equal(STATE.BATTLE, Data.is_state);
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
         uint cells = rig.sd.move_num;
-        rig.ev.step = 30;
+        rig.ev.step = EventStep.Abandon;
         rig.host.StepSeconds(4f);
         Assert.Equal(STATE.FIELD, Data.is_state);
         Assert.Equal(cells, rig.sd.move_num);

@@ -92,10 +92,10 @@ public class ChainTests
     }
 
     [Theory]
-    [InlineData(10, STATE.FIELD, 0)]
-    [InlineData(11, STATE.BATTLE, 0)]
-    [InlineData(12, STATE.EVENT_1, 6)]
-    public void An_end_row_ends_three_ways(int eventNo, STATE state, int step)
+    [InlineData(10, STATE.FIELD, EventStep.Idle)]
+    [InlineData(11, STATE.BATTLE, EventStep.Idle)]
+    [InlineData(12, STATE.EVENT_1, EventStep.BackToField)]
+    public void An_end_row_ends_three_ways(int eventNo, STATE state, EventStep step)
     {
         var rig = Rig();
         rig.ev.DirectEvent(eventNo);
@@ -103,7 +103,7 @@ public class ChainTests
         Assert.Equal(state, Data.is_state);
         Assert.Equal(step, rig.ev.step);
         Assert.Equal(0, rig.ev.is_story);
-        if (step == 6) Assert.Equal(1f, rig.ev.wait);
+        if (step == EventStep.BackToField) Assert.Equal(1f, rig.ev.wait);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class ChainTests
         rig.ev.DirectEvent(300);
         Assert.Equal(3, rig.ev.evno);
         Assert.Equal(STATE.FIELD, Data.is_state);
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class ChainTests
     {
         var rig = Rig();
         rig.ev.DirectEvent(13);
-        Assert.Equal(34, rig.ev.step);
+        Assert.Equal(EventStep.HandOver, rig.ev.step);
         rig.host.StepSeconds(1.9f);
         Assert.Equal(20, rig.ev.evno);
         rig.host.StepSeconds(0.2f);
@@ -149,13 +149,13 @@ public class ChainTests
     {
         var rig = Rig();
         rig.ev.DirectEvent(15);
-        Assert.Equal(24, rig.ev.step);
+        Assert.Equal(EventStep.Hold, rig.ev.step);
         Assert.False(rig.ev.next_ok);
         rig.host.StepSeconds(0.4f);
         Assert.Equal(25, rig.ev.evno);
         rig.host.StepSeconds(0.2f);
         Assert.Equal(26, rig.ev.evno);
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class ChainTests
     {
         var rig = Rig();
         rig.ev.DirectEvent(19);
-        Assert.Equal(24, rig.ev.step);
+        Assert.Equal(EventStep.Hold, rig.ev.step);
         rig.host.StepSeconds(0.5f);
         Assert.True(Data.ui.event_back.gameObject.activeSelf);
         rig.host.StepSeconds(1.6f);
@@ -210,7 +210,7 @@ public class ChainTests
             rig.ev.DirectEvent(17);
             rig.host.Step();
             // A one-shot step: the chain does not go on by itself.
-            Assert.Equal(0, rig.ev.step);
+            Assert.Equal(EventStep.Idle, rig.ev.step);
             Assert.Equal(32, rig.ev.evno);
             if (k == 8)
             {
@@ -261,11 +261,11 @@ public class ChainTests
     }
 
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(2, 3)]
-    [InlineData(4, 5)]
-    [InlineData(8, 6)]
-    public void Taps_move_the_reward_steps_on(int step, int next)
+    [InlineData(EventStep.Victory, EventStep.Experience)]
+    [InlineData(EventStep.Experience, EventStep.LevelUpBody)]
+    [InlineData(EventStep.LevelUpArms, EventStep.LevelUpTail)]
+    [InlineData(EventStep.ItemDrop, EventStep.BackToField)]
+    public void Taps_move_the_reward_steps_on(EventStep step, EventStep next)
     {
         var rig = Rig();
         rig.ev.step = step;
@@ -278,18 +278,18 @@ public class ChainTests
     }
 
     [Theory]
-    [InlineData(-1, 0, 8)]
-    [InlineData(0, 5, 6)]
-    [InlineData(0, 130, 8)]
-    [InlineData(0, 328, 6)]
-    [InlineData(2, 5, 8)]
-    public void After_the_last_level_up_an_item_may_drop(int battleNumMax, int lastEnemy, int next)
+    [InlineData(-1, 0, EventStep.ItemDrop)]
+    [InlineData(0, 5, EventStep.BackToField)]
+    [InlineData(0, 130, EventStep.ItemDrop)]
+    [InlineData(0, 328, EventStep.BackToField)]
+    [InlineData(2, 5, EventStep.ItemDrop)]
+    public void After_the_last_level_up_an_item_may_drop(int battleNumMax, int lastEnemy, EventStep next)
     {
         var rig = Rig();
-        rig.ev.step = 5;
+        rig.ev.step = EventStep.LevelUpTail;
         rig.ev.battle_num_max = battleNumMax;
         Data.nEnemyLast = lastEnemy;
         rig.ev.NextEvent(-1);
-        Assert.Equal(battleNumMax == -1 ? 6 : next, rig.ev.step);
+        Assert.Equal(battleNumMax == -1 ? EventStep.BackToField : next, rig.ev.step);
     }
 }

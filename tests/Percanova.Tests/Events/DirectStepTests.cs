@@ -24,7 +24,7 @@ public class DirectStepTests
         rig.sd.gold = 777;
         rig.ev.DirectEvent(40);
         rig.host.Step();
-        Assert.Equal(0, rig.ev.step);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
         Assert.Equal(5, rig.ev.evno);
         switch (step)
         {

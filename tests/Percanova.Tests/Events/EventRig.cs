@@ -32,7 +32,7 @@ public sealed class EventRig
     /// <summary>No event running, no window, on the field.</summary>
     public void Quiet()
     {
-        ev.step = 0; ev.step2 = 0; ev.wait = 0; ev.is_story = 0; ev.battle_num = 0; ev.battle_num_max = 0; ev.evno = 0;
+        ev.step = EventStep.Idle; ev.step2 = 0; ev.wait = 0; ev.is_story = 0; ev.battle_num = 0; ev.battle_num_max = 0; ev.evno = 0;
         Data.is_state = STATE.FIELD;
         Data.sol.intensity = 0;
     }

@@ -32,7 +32,7 @@ public class OpeningScenarioTests
         Assert.Contains(opening, lines);
         Assert.NotNull(Resources.LoadSprite("event/ch01"));
         Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
-        Assert.Equal(0, Data.eventroot.step);
+        Assert.Equal(EventStep.Idle, Data.eventroot.step);
 
         // The record was saved when the opening ended; start again from it.
         Data.save();

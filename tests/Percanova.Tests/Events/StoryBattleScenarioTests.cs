@@ -16,7 +16,7 @@ public class StoryBattleScenarioTests
         rig.host.Step(200);
         rig.Quiet();
         Data.PosX = Data.PosX_old = 39; Data.PosY = Data.PosY_old = 33;
-        Data.player.transform.position = new System.Numerics.Vector3(16 * 39, -16 * 33, 0);
+        Data.player.transform.position = Data.CellToWorld(39, 33);
         Data.sd.hp = Data.sd.maxhp = 200;
         Data.playercontroller.CalcStatus();
         Assert.Equal(330, (ushort)map.layer2.Get(40, 33));
@@ -26,7 +26,7 @@ public class StoryBattleScenarioTests
         Assert.Equal(1, Data.GetFlag(StoryFlag.Event(7)));
         var log = new List<string>();
         bool fought = false;
-        for (int i = 0; i < 400 && !(fought && Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        for (int i = 0; i < 400 && !(fought && Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             if (Data.is_state == STATE.BATTLE)
             {
@@ -35,7 +35,7 @@ public class StoryBattleScenarioTests
             }
             else rig.host.PressKey(Key.Space);
             rig.host.StepSeconds(0.5f);
-            log.Add($"{Data.is_state} step {rig.ev.step} evno {rig.ev.evno}");
+            log.Add($"{Data.is_state} step {(int)rig.ev.step} evno {rig.ev.evno}");
         }
         Assert.True(fought, string.Join("\n", log));
         Assert.Equal(STATE.FIELD, Data.is_state);
@@ -105,7 +105,7 @@ public class StoryBattleScenarioTests
         rig.host.StepSeconds(2f);
         Assert.Equal(STATE.BATTLE, Data.is_state);
         rig.ev.DirectEvent(1);
-        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             rig.host.PressKey(Key.Space);
             rig.host.StepSeconds(0.5f);
@@ -131,7 +131,7 @@ public class StoryBattleScenarioTests
         Assert.StartsWith(price.ToString(), rig.Shown);
         rig.host.StepSeconds(1f);
         rig.ev.YESEvent();
-        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             rig.host.StepSeconds(0.6f);
             rig.host.PressKey(Key.Space);

@@ -14,7 +14,7 @@ public sealed class UIRig
         ui = Data.ui;
         // The opening event has begun: stop it and everything it animates.
         var ev = Data.eventroot;
-        ev.step = 0; ev.step2 = 0; ev.wait = 0; ev.is_story = 0;
+        ev.step = EventStep.Idle; ev.step2 = 0; ev.wait = 0; ev.is_story = 0;
         Tween.Stop(ui.gameObject);
         if (Data.sol != null) Data.sol.intensity = 0;
         Data.is_state = STATE.FIELD;
