@@ -51,9 +51,9 @@ public class BattleFlowTests
         if (L >= 0) Data.en[L] = null;
         Assert.Equal(0, EventRoot.DropFor(L, dungeon, false));
         Data.nEnemyLast = L;
-        rig.ev.step = 8; rig.ev.step2 = 0; rig.ev.wait = 1;
+        rig.ev.step = EventStep.ItemDrop; rig.ev.step2 = 0; rig.ev.wait = 1;
         rig.ev.BattleStep();
-        Assert.Equal(6, rig.ev.step);
+        Assert.Equal(EventStep.BackToField, rig.ev.step);
     }
 
     [Fact]
