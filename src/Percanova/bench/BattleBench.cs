@@ -12,6 +12,9 @@ public sealed class BattleBench : IBenchmark
     public string Name => "battle";
     const int Frames = 3000;
 
+    /// <summary>Eight enemies whose bodies fill the block pool between them.</summary>
+    public static readonly int[] EnemyIds = { 55, 50, 49, 46, 45, 43, 40, 35 };
+
     public int Run(string[] args)
     {
         Log.toStderr = false;
@@ -31,14 +34,13 @@ public sealed class BattleBench : IBenchmark
         if (Data.playercontroller != null) Data.playercontroller.enabled = false;
         Data.Enemy = new BlockRoot[8];
         Data.nEnemyCount = 0;
-        int[] ids = { 55, 50, 49, 46, 45, 43, 40, 35 };
         for (int k = 0; k < 8; k++)
         {
             var go = Templates.Instantiate("Enemys/mon0");
             go.transform.position = P + new Vector3((k % 4 - 1.5f) * 1.6f, (k / 4) * 2f - 0.5f, 0);
             var br = go.GetComponent<BlockRoot>();
             Data.Enemy[k] = br;
-            br.StartID(ids[k], k);
+            br.StartID(EnemyIds[k], k);
             Data.nEnemyCount++;
         }
         Data.nEnemyCountMAX = 8;

@@ -19,7 +19,9 @@ public sealed class EffectBench : IBenchmark
     {
         if (args.Contains("--battle")) return Battle(args);
         if (args.Contains("--kinds")) return Kinds(args);
-        return args.Contains("--window") ? Windowed(args) : Headless();
+        if (args.Contains("--window")) return Windowed(args);
+        int rc = Headless();
+        return rc != 0 ? rc : EffectBodies.Run();
     }
 
     /// <summary>
@@ -220,14 +222,7 @@ public sealed class EffectBench : IBenchmark
         Data.is_state = STATE.BATTLE;
         Data.PlayerTarget = new Vector3(0, 3, 0);
 
-        // Rows that live long and keep moving without children, so the pool stays exactly full: animated
-        // bouncing shots, weaving shots, homing darts, spinning stars and curving sparks that face their way.
-        const EffFlag hit = EffFlag.USE_HIT | EffFlag.USE_HANSHA;
-        Data.eff[120] = new CSV_EF { pX_m = 3, pXR_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 32, chip_E = 39, alpha = 1, sX = 0.6f, sY = 0.6f, effflag = hit };
-        Data.eff[121] = new CSV_EF { pX_m = 3, lifetime = 1e6f, endtime = 0.2f, chip_S = 0, alpha = 1, sX = 0.6f, sY = 0.6f, m1 = 3, m2 = 6, special_02 = 2, effflag = hit };
-        Data.eff[122] = new CSV_EF { pX_m = 4, lifetime = 1e6f, endtime = 0.2f, chip_S = 11, alpha = 1, sX = 0.7f, sY = 0.5f, special_02 = 11, effflag = hit };
-        Data.eff[123] = new CSV_EF { pX_m = 2.5f, rX_m = 30, lifetime = 1e6f, endtime = 0.2f, chip_S = 5, alpha = 1, sX = 0.7f, sY = 0.7f, effflag = hit };
-        Data.eff[124] = new CSV_EF { pX_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 58, chip_E = 63, alpha = 1, m1 = 45, special_02 = 1, effflag = hit | EffFlag.USE_ROT_FLONT };
+        InstallRows();
 
         Data.Eff = new EffectController[Data.EFFECT_BANK];
         for (int i = 0; i < Data.EFFECT_BANK; i++)
@@ -238,10 +233,28 @@ public sealed class EffectBench : IBenchmark
         for (int i = 0; i < Data.EFFECT_BANK; i++)
         {
             var at = new Vector3(Rand.Range(-8f, 8f), Rand.Range(-4.5f, 4.5f), 0);
-            Data.PlayEffectDot((EFF_MOVE)(-(120 + i % 5)), i % 2 == 0 ? 100 : 0, at, Rand.Range(0f, 360f), 1);
+            Data.PlayEffectDot(BenchKind(i), i % 2 == 0 ? 100 : 0, at, Rand.Range(0f, 360f), 1);
         }
         var fx = new GameObject("Effect");
         _root = fx.AddComponent<EffectRoot>();
         Data.effectroot = _root;
     }
+
+    /// <summary>
+    /// Rows that live long and keep moving without children, so the pool stays exactly full: animated
+    /// bouncing shots, weaving shots, homing darts, spinning stars and curving sparks that face their way.
+    /// </summary>
+    public static void InstallRows()
+    {
+        const EffFlag hit = EffFlag.USE_HIT | EffFlag.USE_HANSHA;
+        Data.eff[FirstRow + 0] = new CSV_EF { pX_m = 3, pXR_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 32, chip_E = 39, alpha = 1, sX = 0.6f, sY = 0.6f, effflag = hit };
+        Data.eff[FirstRow + 1] = new CSV_EF { pX_m = 3, lifetime = 1e6f, endtime = 0.2f, chip_S = 0, alpha = 1, sX = 0.6f, sY = 0.6f, m1 = 3, m2 = 6, special_02 = 2, effflag = hit };
+        Data.eff[FirstRow + 2] = new CSV_EF { pX_m = 4, lifetime = 1e6f, endtime = 0.2f, chip_S = 11, alpha = 1, sX = 0.7f, sY = 0.5f, special_02 = 11, effflag = hit };
+        Data.eff[FirstRow + 3] = new CSV_EF { pX_m = 2.5f, rX_m = 30, lifetime = 1e6f, endtime = 0.2f, chip_S = 5, alpha = 1, sX = 0.7f, sY = 0.7f, effflag = hit };
+        Data.eff[FirstRow + 4] = new CSV_EF { pX_m = 2, lifetime = 1e6f, endtime = 0.2f, chip_S = 58, chip_E = 63, alpha = 1, m1 = 45, special_02 = 1, effflag = hit | EffFlag.USE_ROT_FLONT };
+    }
+
+    /// <summary>The kind of bench row i (the five rows in turn).</summary>
+    public static EFF_MOVE BenchKind(int i) => (EFF_MOVE)(-(FirstRow + i % 5));
+    const int FirstRow = 120;
 }

@@ -17,8 +17,10 @@ public partial class BlockRoot
     public int BlockBreak(Vector3 pos, float r, int breakNum)
     {
         int count = 0;
-        for (int x = 0; x < W; x++)
-            for (int y = 0; y < H; y++)
+        var at = new Vector2(pos.X, pos.Y);
+        if (!CellsNear(at, at, r, out int x0, out int x1, out int y0, out int y1)) return 0;
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
             {
                 var b = block[x, y];
                 if (!Live(b) || b.type == Block.TYPE.NOBREAK || b.type == Block.TYPE.BOM) continue;
@@ -37,8 +39,9 @@ public partial class BlockRoot
     public int BlockBreakLine(Vector2 line1, Vector2 line2, float r, int breakNum)
     {
         int count = 0;
-        for (int x = 0; x < W; x++)
-            for (int y = 0; y < H; y++)
+        if (!CellsNear(line1, line2, r, out int x0, out int x1, out int y0, out int y1)) return 0;
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
             {
                 var b = block[x, y];
                 if (!Live(b) || b.type == Block.TYPE.NOBREAK) continue;

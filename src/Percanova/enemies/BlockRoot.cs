@@ -164,6 +164,7 @@ public partial class BlockRoot : Behaviour
         wake_num = 0;
         var tex = pic?.texture;
         var corner = p0 + new Vector3(0.05f * BL_size, 0.05f * BL_size, 0);
+        RememberGrid(corner, 0.1f * BL_size);
         for (int i = 0; i < tex_w; i++)
             for (int j = 0; j < tex_h; j++)
             {

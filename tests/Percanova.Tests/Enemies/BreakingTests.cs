@@ -23,6 +23,40 @@ public class BreakingTests
         Assert.Equal(7, BattleRig.Blocks(e).Count(b => b.step == Block.STEP.WAIT));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f, 0.3f)]
+    [InlineData(33f, 1f, 1f, 0.25f)]
+    [InlineData(90f, 1.6f, 0.7f, 0.4f)]
+    [InlineData(200f, -1.3f, 1.3f, 0.15f)]
+    public void Area_and_segment_breaks_hit_exactly_the_blocks_in_reach_however_the_body_is_turned(float turn, float sx, float sy, float r)
+    {
+        var (rig, e) = Enemy(Enumerable.Repeat("############", 10).ToArray());
+        e.enabled = false;
+        e.transform.localEulerAngles = new Vector3(0, 0, turn);
+        var s0 = e.transform.localScale;
+        e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
+        var mid = e.transform.position;
+        Rand.Seed(3);
+        for (int probe = 0; probe < 40; probe++)
+        {
+            var p = mid + new Vector3(Rand.Range(-1.5f, 1.5f), Rand.Range(-1.5f, 1.5f), 0);
+            var q = p + new Vector3(Rand.Range(-0.6f, 0.6f), Rand.Range(-0.6f, 0.6f), 0);
+            bool line = probe % 2 == 1;
+            var live = BattleRig.Blocks(e).Where(b => b.step == Block.STEP.WAIT).ToList();
+            var expected = live.Where(b =>
+            {
+                var d = b.transform.position - p;
+                return line ? Data.LineDistance(p.X, p.Y, q.X, q.Y, b.transform.position.X, b.transform.position.Y) < r
+                            : MathF.Abs(d.Z) < 0.5f && d.LengthSquared() < r * r;
+            }).ToHashSet();
+            int n = line ? e.BlockBreakLine(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y), r, 999) : e.BlockBreak(p, r, 999);
+            var broken = live.Where(b => b.step != Block.STEP.WAIT).ToHashSet();
+            Assert.Equal(expected.Count, n);
+            Assert.True(expected.SetEquals(broken), $"probe {probe}: {expected.Count} in reach, {broken.Count} broken");
+        }
+        Assert.True(BattleRig.Blocks(e).Count(b => b.step != Block.STEP.WAIT) > 10, "the probes hardly touched the body");
+    }
+
     [Fact]
     public void Bombs_are_spared_by_area_breaks_and_hit_by_segment_breaks()
     {
