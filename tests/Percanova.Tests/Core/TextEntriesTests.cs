@@ -29,8 +29,9 @@ public class TextEntriesTests
                 j++;
             }
             var arg = s[i..(j - 1)].Split(',')[0];
-            foreach (var tok in arg.Split('?', ':', '+'))
-                if (int.TryParse(tok.Trim(), out int n)) yield return (n, Path.GetFileName(file));
+            // Each alternative of a choice, read up to its first "+": "162 + kind" reads 162, "first + 1" nothing.
+            foreach (var alt in arg.Split('?', ':'))
+                if (int.TryParse(alt.Split('+')[0].Trim(), out int n)) yield return (n, Path.GetFileName(file));
         }
     }
 
