@@ -40,7 +40,7 @@ public sealed class MapWindowBench : IBenchmark
             var cam = Camera.main.GetComponent<CameraController>();
             // The opening event waits for taps nobody gives here: keep the field state for the glide.
             Data.is_state = STATE.FIELD;
-            Data.SetFlag(MapController.FLAG_OVERVIEW);
+            Data.SetFlag(StoryFlag.Overview);
             if (cam != null) cam.camera_tg = new Vector3(16 * 14, -16 * 48 + Data.DEF_CAM_Y, Data.DEF_CAM_Z);
             rec.Tick(h.drawCalls);
             if (rec.measured == GlideFrames - 2 && shotOverview != null) h.CaptureNextFrame(shotOverview);
@@ -74,6 +74,6 @@ public sealed class MapWindowBench : IBenchmark
                 if (dungeon && road && x > 10) Data.SetFlag(4096 + x + 64 * y);
             }
         Data.update++;
-        Data.SetFlag(MapController.FLAG_OVERVIEW);
+        Data.SetFlag(StoryFlag.Overview);
     }
 }

@@ -5,14 +5,14 @@ namespace Percanova;
 
 public partial class EventRoot
 {
+    // A fixed spot meets the area three groups on; past the last group it wraps round.
+    const int FixedSpotShift = 3, GroupCount = 19;
 
     static int Code(int x, int y) => (ushort)Data.mapdata.layer2.Get(x, y);
     static int LoadedCode(int x, int y) => (ushort)Data.mapdata.layer2_old.Get(x, y);
 
-    static bool IsBattleCode(int v) => v >= 448 || v == 386 || v == 387 || v == 390 || v == 392;
-
     /// <summary>False where stepping on the cell would start a battle.</summary>
-    public bool CheckEvent_WalkOk(int x, int y) => !IsBattleCode(Code(x, y));
+    public bool CheckEvent_WalkOk(int x, int y) => !CellCode.IsBattle(Code(x, y));
 
     /// <summary>
     /// Reacts to the cell the player has just come to. True: the move stands; false: it is refused
@@ -25,35 +25,33 @@ public partial class EventRoot
         int x = Data.PosX, y = Data.PosY;
         int v = Code(x, y);
 
-        if (v >= 325 && v <= 336 || v == 385) return StoryCell(v, x, y);
+        if (CellCode.IsStory(v)) return StoryCell(v, x, y);
         switch (v)
         {
-            case 388:
-            case 389:
-                return SignCell(v == 388 ? 'K' : 'H', x, y);
-            case 391:
-            case 393:
+            case CellCode.Signboard:
+            case CellCode.Hint:
+                return SignCell(v == CellCode.Signboard ? 'K' : 'H', x, y);
+            case CellCode.Recollection:
+            case CellCode.RecollectionMemory:
                 return GateCell(x, y);
-            case 417:
+            case CellCode.DungeonBox:
                 RunRowAt('b', x, y);
                 return true;
-            case 419:
+            case CellCode.Box:
                 RunRowAt('B', x, y);
                 return true;
-            case 322:
-            case 353:
-            case 354:
-            case 357:
-            case 418:
-            case 420:
-            case 421:
-            case 422:
-            case 423:
-            case 424:
+            case CellCode.GoldGate:
+            case CellCode.Signpost:
+            case CellCode.Crystal:
+            case CellCode.SignpostLater:
+            case CellCode.GoldSpot:
+            case >= CellCode.PlainFirst and <= CellCode.PlainLast:
+            case CellCode.MpSpring:
+            case CellCode.HpSpring:
                 FeatureCell(v, x, y);
                 return true;
         }
-        if (IsBattleCode(v))
+        if (CellCode.IsBattle(v))
         {
             int row = ChooseBattleRow(v, r, x, y);
             if (row >= 0) GoEvent(row);
@@ -94,7 +92,7 @@ public partial class EventRoot
             GoEvent(i);
             Data.ui.TownClose();
         }
-        if (v >= 333 || v == 385) return true;
+        if (v > CellCode.StoryRefuseLast) return true;
         Sound.StopBgm_Fade(1f, "0");
         return false;
     }
@@ -102,7 +100,7 @@ public partial class EventRoot
     bool SignCell(char type, int x, int y)
     {
         RunRowAt(type, x, y);
-        if (Data.GetFlag(x + Data.MAP_X * y) == 0) Data.playercontroller.time = 0.8f;
+        if (!Data.FieldVisited(x, y)) Data.playercontroller.time = 0.8f;
         return true;
     }
 
@@ -132,15 +130,15 @@ public partial class EventRoot
         Data.mapdata.update_chip_this(x, y);
         switch (v)
         {
-            case 322:
+            case CellCode.GoldGate:
             {
                 int e = GoldRate_EQ();
                 if (sd.gold > 8 * e) DirectEvent(12);
                 else Say(Data.txt[51] + 8 * e + Data.txt[52], -1);
                 break;
             }
-            case 353:
-            case 357:
+            case CellCode.Signpost:
+            case CellCode.SignpostLater:
                 Data.ui.SetLR(true);
                 if (Data.AfterGameOpen)
                 {
@@ -150,12 +148,12 @@ public partial class EventRoot
                 }
                 else Say(Data.txt[53], -1);
                 break;
-            case 354:
+            case CellCode.Crystal:
                 CrystalCell(x, y);
                 break;
-            case 418:
-            case 423:
-            case 424:
+            case CellCode.GoldSpot:
+            case CellCode.MpSpring:
+            case CellCode.HpSpring:
                 SpotCell(v, x, y);
                 break;
         }
@@ -169,7 +167,7 @@ public partial class EventRoot
         {
             int cx = i % Data.MAP_X, cy = i / Data.MAP_X;
             if (cx == x && cy == y) continue;
-            if (LoadedCode(cx, cy) == d && Data.GetFlag(i) == 0)
+            if (LoadedCode(cx, cy) == d && !Data.FieldVisited(cx, cy))
             {
                 Say(Data.txt[54], -1);
                 return;
@@ -187,9 +185,9 @@ public partial class EventRoot
         var pc = Data.playercontroller;
         switch (v)
         {
-            case 424:
+            case CellCode.HpSpring:
             {
-                Data.effectroot.PlayEff_Bounsu(pos, 424);
+                Data.effectroot.PlayEff_Bounsu(pos, CellCode.HpSpring);
                 int n = sd.maxhp / 6 + 2 * sd.item[Data.i_MAP_HP];
                 Data.AddHp(n);
                 Say(Data.txt[57] + n + Data.txt[58], -1);
@@ -197,9 +195,9 @@ public partial class EventRoot
                 Sound.PlaySe("heal", -1);
                 break;
             }
-            case 423:
+            case CellCode.MpSpring:
             {
-                Data.effectroot.PlayEff_Bounsu(pos, 423);
+                Data.effectroot.PlayEff_Bounsu(pos, CellCode.MpSpring);
                 int n = sd.maxmp / 4 + 2 * sd.item[Data.i_MAP_MP];
                 Data.AddMp(n);
                 Say(Data.txt[59] + n + Data.txt[60], -1);
@@ -207,7 +205,7 @@ public partial class EventRoot
                 Sound.PlaySe("heal", -1);
                 break;
             }
-            case 418:
+            case CellCode.GoldSpot:
             {
                 int g = GoldRate() * (100 + 2 * sd.item[Data.i_MAP_BOX]) * 4 / 100;
                 sd.gold += (uint)g;
@@ -236,41 +234,41 @@ public partial class EventRoot
             Data.Bonus_UseSkill = 0;
         }
         int loaded = LoadedCode(x, y);
-        if (v == 390)
+        if (v == CellCode.Series)
         {
-            v = Rand.Range(449, loaded);
-            battle_num_max = CountBattleRows(v - 448);
+            v = Rand.Range(CellCode.FirstGroup, loaded);
+            battle_num_max = CountBattleRows(v - CellCode.EncounterArea);
         }
         Enemy_Rank = 0;
-        if (v == 392)
+        if (v == CellCode.StrongEnemy)
         {
-            Enemy_Rank = (byte)(2 * (loaded - 448));
-            v = Rand.Range(449, loaded);
+            Enemy_Rank = (byte)(2 * (loaded - CellCode.EncounterArea));
+            v = Rand.Range(CellCode.FirstGroup, loaded);
             mugen_town_no = Rand.Range(1, 5);
             r += 100;
         }
-        if (v == 386)
+        if (v == CellCode.Encounter)
         {
             v = loaded;
             r += 100;
         }
         world_lv = 0;
-        if (v == 387)
+        if (v == CellCode.FixedSpot)
         {
             battle_num_max = 1;
-            v = loaded + 3;
-            if (v >= 467)
+            v = loaded + FixedSpotShift;
+            if (v >= CellCode.EncounterArea + GroupCount)
             {
                 world_lv = 1;
-                v = 449 + (v - 448) % 19;
+                v = CellCode.FirstGroup + (v - CellCode.EncounterArea) % GroupCount;
             }
             r = 101;
         }
         if (InDungeon && Rand.Range(0, 8) == 0) mugen_town_no = Rand.Range(1, 3);
         // The first few steps of a new game always meet the gentlest row.
-        if (v == 449 && sd.move_num <= 7) r = sd.move_num == 7 ? 80 : 0;
+        if (v == CellCode.FirstGroup && sd.move_num <= 7) r = sd.move_num == 7 ? 80 : 0;
 
-        int group = v - 448, a = 0;
+        int group = v - CellCode.EncounterArea, a = 0;
         var ev = Data.csv_ev;
         for (int i = 0; i < ev.Length; i++)
         {

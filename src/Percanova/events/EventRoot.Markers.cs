@@ -29,12 +29,12 @@ public partial class EventRoot
                 if (r == null) continue;
                 if (r.TYPE == 'b')
                 {
-                    if ((uint)r.NO < (uint)sd.item.Length && sd.item[r.NO] == 0) up.Set(r.X_CHIP, r.Y_PER, 417);
+                    if ((uint)r.NO < (uint)sd.item.Length && sd.item[r.NO] == 0) up.Set(r.X_CHIP, r.Y_PER, CellCode.DungeonBox);
                 }
                 else if (r.TYPE == 't' && r.X_CHIP < -1 && !CheckFlag(i) && r.SUB != 0)
                 {
                     int c = up.Get(-r.X_CHIP, r.Y_PER);
-                    if (c > 447 || c == 0) up.Set(-r.X_CHIP, r.Y_PER, 385);
+                    if (c > CellCode.MapChipLast || c == 0) up.Set(-r.X_CHIP, r.Y_PER, CellCode.StoryMarker);
                 }
             }
         }
@@ -47,22 +47,22 @@ public partial class EventRoot
                 int x = r.X_CHIP, y = r.Y_PER;
                 switch (r.TYPE)
                 {
-                    case 'E': if (!Visited(x, y)) up.Set(x, y, 387); break;
-                    case 'T': up.Set(x, y, 322); break;
-                    case 'S': if (!IsFixedCode(up.Get(x, y))) up.Set(x, y, 321); break;
-                    case 'W': up.Set(x, y, Data.AfterGameOpen ? 357 : 353); break;
-                    case 'C': if (Data.GetFlag((ushort)md.layer2_old.Get(x, y) + 7844) == 0) up.Set(x, y, 354); break;
-                    case 'K': up.Set(x, y, 388); break;
-                    case 'H': up.Set(x, y, 389); break;
-                    case 'X': up.Set(x, y, r.mess.Length > 0 && r.mess[0] == 'm' ? 393 : 391); break;
-                    case 'B': if (!Visited(x, y)) up.Set(x, y, 419); break;
+                    case 'E': if (!Visited(x, y)) up.Set(x, y, CellCode.FixedSpot); break;
+                    case 'T': up.Set(x, y, CellCode.GoldGate); break;
+                    case 'S': if (!CellCode.IsMapChip(up.Get(x, y))) up.Set(x, y, CellCode.Shop); break;
+                    case 'W': up.Set(x, y, Data.AfterGameOpen ? CellCode.SignpostLater : CellCode.Signpost); break;
+                    case 'C': if (Data.GetFlag((ushort)md.layer2_old.Get(x, y) + StoryFlag.CrystalBase) == 0) up.Set(x, y, CellCode.Crystal); break;
+                    case 'K': up.Set(x, y, CellCode.Signboard); break;
+                    case 'H': up.Set(x, y, CellCode.Hint); break;
+                    case 'X': up.Set(x, y, r.mess.Length > 0 && r.mess[0] == 'm' ? CellCode.RecollectionMemory : CellCode.Recollection); break;
+                    case 'B': if (!Visited(x, y)) up.Set(x, y, CellCode.Box); break;
                     case 't':
                         if (x < 0) break;
                         // A line that waits for an earlier chapter can be met again once that chapter is done.
                         if (r.GET_FLAG != 0 && r.SET_FLAG != 0 && Data.GetFlag(Data.FFF + r.GET_FLAG) == 1)
-                            Data.ResetFlag(x + Data.MAP_X * y);
-                        if (r.SUB == 0 || IsFixedCode(up.Get(x, y))) break;
-                        if (!Visited(x, y)) up.Set(x, y, 385);
+                            Data.ResetFlag(Data.CellFlag(x, y));
+                        if (r.SUB == 0 || CellCode.IsMapChip(up.Get(x, y))) break;
+                        if (!Visited(x, y)) up.Set(x, y, CellCode.StoryMarker);
                         break;
                 }
             }
@@ -73,13 +73,13 @@ public partial class EventRoot
                 int a = i % 64, b = (i + 3 * (i / 64)) % 64;
                 if ((ground.Get(a, b) - 1) % 32 > 17 || (a <= 7 && b > 54)) continue;
                 int code = up.Get(a, b);
-                if (code < 447 || code > 470) continue;
+                if (!InSpotArea(code)) continue;
                 int c = Rand.Range(0, 1000);
                 if (Visited(a, b)) continue;
-                if (c < 150) up.Set(a, b, 424);
-                else if (c < 300) up.Set(a, b, 423);
-                else if (c < 600) up.Set(a, b, 418);
-                else if (c < 800 && (ushort)md.layer2_old.Get(a, b) >= 451) up.Set(a, b, 390);
+                if (c < 150) up.Set(a, b, CellCode.HpSpring);
+                else if (c < 300) up.Set(a, b, CellCode.MpSpring);
+                else if (c < 600) up.Set(a, b, CellCode.GoldSpot);
+                else if (c < 800 && (ushort)md.layer2_old.Get(a, b) >= CellCode.StrongArea) up.Set(a, b, CellCode.Series);
             }
         }
 
@@ -91,18 +91,17 @@ public partial class EventRoot
             int a = i % 64 + dx, b = (i + 2 * (i / 64)) % 64 + dy;
             if ((ground.Get(a, b) - 1) % 32 > 17) continue;
             int code = up.Get(a, b);
-            if (code < 447 || code > 470) continue;
+            if (!InSpotArea(code)) continue;
             int fa = Math.Min(a, Data.MAP_X - 1), fb = Math.Min(b, Data.MAP_Y - 1);
-            int flag = fa + Data.MAP_X * fb + (dungeon ? Data.MAP_SIZE : 0);
-            if (Data.GetFlag(flag) == 1) continue;
+            if (Data.GetFlag(Data.StepCellFlag(fa, fb)) == 1) continue;
             if (!dungeon && a <= 7 && b > 54) continue;
-            if (code >= 451)
+            if (code >= CellCode.StrongArea)
             {
                 Rand.Range(0, 100);
                 count++;
-                up.Set(a, b, count % 4 == 0 ? 392 : 386);
+                up.Set(a, b, count % 4 == 0 ? CellCode.StrongEnemy : CellCode.Encounter);
             }
-            else up.Set(a, b, 386);
+            else up.Set(a, b, CellCode.Encounter);
         }
 
         if (dungeon)
@@ -112,8 +111,7 @@ public partial class EventRoot
         md.update_chip();
     }
 
-    static bool Visited(int x, int y) => (uint)x < Data.MAP_X && (uint)y < Data.MAP_Y && Data.GetFlag(x + Data.MAP_X * y) == 1;
+    static bool Visited(int x, int y) => Data.FieldVisited(x, y);
 
-    // Codes 1–447 are the map's own chips and keep their place.
-    static bool IsFixedCode(int c) => c >= 1 && c <= 447;
+    static bool InSpotArea(int code) => code >= CellCode.SpotAreaFirst && code <= CellCode.SpotAreaLast;
 }

@@ -44,11 +44,11 @@ public partial class CameraController : Behaviour
         bool held = Input.GetMouseButton(0), released = Input.GetMouseButtonUp(0);
         if (!held) { isPinched = false; if (!released) isDragged = false; }
 
-        if (Data.sd != null && Data.GetFlag(MapController.FLAG_OVERVIEW) == 1)
+        if (Data.sd != null && Data.GetFlag(StoryFlag.Overview) == 1)
         {
             if (Data.is_state != STATE.FIELD)
             {
-                Data.ResetFlag(MapController.FLAG_OVERVIEW);
+                Data.ResetFlag(StoryFlag.Overview);
                 if (Data.is_state != STATE.EVENT_1) CloseMessage();
             }
             var player = Data.player;
@@ -72,7 +72,7 @@ public partial class CameraController : Behaviour
                     var v = (Input.mousePosition - down_pos) * 0.2f;
                     if (released && MathF.Abs(v.X) + MathF.Abs(v.Y) < 3)
                     {
-                        Data.ResetFlag(MapController.FLAG_OVERVIEW);
+                        Data.ResetFlag(StoryFlag.Overview);
                         CloseMessage();
                     }
                     if (Data.sd.etc[Etc.SwipeReversed] == 1) v = -v;

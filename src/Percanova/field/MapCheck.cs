@@ -18,7 +18,7 @@ public sealed class MapCheck : IContentCheck
         {
             f.CheckValues();
             int g = f.ground.Get(5, 55);
-            if (MapController.Column(g - 1) >= 18) f.problems.Add($"{TMXLoader.MapResource}: the start cell (5, 55) is an obstacle (ground {g})");
+            if (MapController.Column(g - 1) >= MapController.ObstacleColumn) f.problems.Add($"{TMXLoader.MapResource}: the start cell (5, 55) is an obstacle (ground {g})");
         }
         return f.problems;
     }

@@ -10,8 +10,25 @@ namespace Percanova;
 /// </summary>
 public class MapController : Behaviour
 {
+    /// <summary>Offset of a chip's fogged version in the sheet.</summary>
     public const int PLAIN_CHIPS = 512;
-    public const int FLAG_OVERVIEW = 8393;
+    /// <summary>Ground chips from this sheet column on are obstacles; up to DarkColumnLast they darken when unvisited.</summary>
+    public const int ObstacleColumn = 18, DarkColumnLast = 13;
+
+    // A chip is its layer value less one.
+    const int GateChip = CellCode.Recollection - 1, MemoryGateChip = CellCode.RecollectionMemory - 1;
+    const int TownChipFirst = CellCode.TownFirst - 1, TownChipLast = CellCode.TownLast - 1, TownMarkShift = 4;
+    // Upper chips with a fogged version of their own: the towns, gates and story cells.
+    const int FoggedUpperFirst = TownChipFirst, FoggedUpperLast = 336;
+    // Frames of the gates' animation in the effect sheet, and the still picture behind them.
+    const int GateFrames = 112, MemoryGateFrames = 192, GateBack = 111, MemoryGateBack = 191;
+
+    /// <summary>Markers (from the story marker on) are always drawn at full white.</summary>
+    static bool IsMarkerChip(int chip) => chip >= CellCode.StoryMarker - 1;
+    /// <summary>Encounter areas and beyond are never drawn.</summary>
+    static bool IsHiddenChip(int chip) => chip >= CellCode.FirstGroup - 1;
+    static bool IsGateChip(int chip) => chip == GateChip || chip == MemoryGateChip;
+    static bool HasFoggedUpper(int chip) => chip >= FoggedUpperFirst && chip <= FoggedUpperLast;
 
     public SpriteRenderer renderer;
     public int x, y;
@@ -41,9 +58,8 @@ public class MapController : Behaviour
     static bool InDungeon => Data.InDungeon;
     // Cells of the window beyond the map's edge show the edge's chips but have no flags of their own
     // (x + 64·y would read some other cell's).
-    static bool OnMap(int cx, int cy) => (uint)cx < Data.MAP_X && (uint)cy < Data.MAP_Y;
-    static bool FlagA(int cx, int cy) => Data.sd != null && OnMap(cx, cy) && Data.GetFlag(cx + 64 * cy) == 1;
-    static bool FlagB(int cx, int cy) => Data.sd != null && OnMap(cx, cy) && Data.GetFlag(4096 + cx + 64 * cy) == 1;
+    static bool FlagA(int cx, int cy) => Data.sd != null && Data.FieldVisited(cx, cy);
+    static bool FlagB(int cx, int cy) => Data.sd != null && Data.DungeonVisited(cx, cy);
     static TMXLoader.Layer2D LayerOf(int l) => l == 0 ? Data.mapdata.layer : Data.mapdata.layer2;
 
     public override void Update()
@@ -55,15 +71,15 @@ public class MapController : Behaviour
 
     void Shade()
     {
-        bool anim = mapchip == 390 || mapchip == 392;
+        bool anim = IsGateChip(mapchip);
         if (anim)
         {
             target_color = Color.white;
             int k = (int)(10 * Data.MainTime) % 10;
-            var s = EffSprite((mapchip == 390 ? 112 : 192) + k);
+            var s = EffSprite((mapchip == GateChip ? GateFrames : MemoryGateFrames) + k);
             if (s != null) renderer.sprite = s;
         }
-        else if (layer == 1 && mapchip > 383) target_color = Color.white;
+        else if (layer == 1 && IsMarkerChip(mapchip)) target_color = Color.white;
         renderer.color = target_color;
 
         Vector3 r = Reference();
@@ -73,15 +89,15 @@ public class MapController : Behaviour
         float c = (700f - d) * 0.0015f;
         if (InDungeon)
         {
-            if (layer == 1 && mapchip > 383) return;
+            if (layer == 1 && IsMarkerChip(mapchip)) return;
             c += 0.25f;
             float e = c * 0.5f;
             target_color = FlagB(x, y) || layer == 1 ? new Color(e, e, c, 1) : new Color(c, e, c, 1);
         }
-        else if (!anim && !(layer == 1 && mapchip > 383))
+        else if (!anim && !(layer == 1 && IsMarkerChip(mapchip)))
         {
             c += 0.5f;
-            bool dark = Column(mapchip) <= 13 && !FlagA(x, y) && Data.mapdata.layer2.Get(x, y) == 0;
+            bool dark = Column(mapchip) <= DarkColumnLast && !FlagA(x, y) && Data.mapdata.layer2.Get(x, y) == 0;
             float g = dark ? 0.4f * c : c;
             target_color = new Color(g, g, g, 1);
         }
@@ -94,7 +110,7 @@ public class MapController : Behaviour
     /// <summary>The point the light falls from: the camera in the map overview, else the creature.</summary>
     static Vector3 Reference()
     {
-        bool overview = Data.sd != null && Data.GetFlag(FLAG_OVERVIEW) == 1;
+        bool overview = Data.sd != null && Data.GetFlag(StoryFlag.Overview) == 1;
         if (!overview && Data.player != null) return Data.player.transform.position;
         var cam = Camera.main;
         return cam != null ? cam.transform.position : Vector3.Zero;
@@ -112,17 +128,17 @@ public class MapController : Behaviour
     }
 
     int TownChip(int chip) =>
-        chip >= 320 && chip <= 323 && !InDungeon && Data.ui != null && Data.ui.ChackTownOne(x, y) == 1 ? chip + 4 : chip;
+        chip >= TownChipFirst && chip <= TownChipLast && !InDungeon && Data.ui != null && Data.ui.ChackTownOne(x, y) == 1 ? chip + TownMarkShift : chip;
 
     void Relocate()
     {
         transform.localPosition = Data.CellToWorld(x, y);
         mapchip = TownChip(LayerOf(layer).Get(x, y) - 1);
-        renderer.enabled = mapchip >= 0 && !(layer == 1 && mapchip > 447);
+        renderer.enabled = mapchip >= 0 && !(layer == 1 && IsHiddenChip(mapchip));
         if (mapchip >= 0)
         {
             renderer.sprite = MapSprite(mapchip);
-            if (Column(mapchip) < 18 || layer == 1)
+            if (Column(mapchip) < ObstacleColumn || layer == 1)
             {
                 target_color = Color.white;
                 if (InDungeon) { if (layer == 0 && !FlagB(x, y)) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS); }
@@ -137,7 +153,7 @@ public class MapController : Behaviour
     {
         if (mapchip < 0) return;
         update = Data.update;
-        if (layer == 0 && Column(mapchip) > 17) { CheckNearOpen(); return; }
+        if (layer == 0 && Column(mapchip) >= ObstacleColumn) { CheckNearOpen(); return; }
         target_color = Color.white;
         if (InDungeon)
         {
@@ -147,7 +163,7 @@ public class MapController : Behaviour
         if (!FlagA(x, y)) { Fog(); return; }
         if (layer == 1)
         {
-            if (mapchip >= 320 && mapchip <= 336) renderer.sprite = MapSprite(mapchip);
+            if (HasFoggedUpper(mapchip)) renderer.sprite = MapSprite(mapchip);
         }
         else
         {
@@ -159,16 +175,16 @@ public class MapController : Behaviour
     void Fog()
     {
         if (layer == 0) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS);
-        else if (mapchip >= 320 && mapchip <= 336) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS);
+        else if (HasFoggedUpper(mapchip)) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS);
         target_color = new Color(0.8f, 0.8f, 0.8f, 1);
     }
 
     void SetScale()
     {
-        if (mapchip == 390 || mapchip == 392)
+        if (IsGateChip(mapchip))
         {
             transform.localScale = AnimScale;
-            var s = EffSprite(mapchip == 390 ? 111 : 191);
+            var s = EffSprite(mapchip == GateChip ? GateBack : MemoryGateBack);
             if (s != null) renderer.sprite = s;
         }
         else transform.localScale = NormalScale;
@@ -182,7 +198,6 @@ public class MapController : Behaviour
         for (int j = y - 2; j <= y + 2; j++)
             for (int i = x - 2; i <= x + 2; i++)
             {
-                if (i < 0 || j < 0 || i >= Data.MAP_X || j >= Data.MAP_Y) continue;
                 if (FlagA(i, j)) sum += 4 - Math.Abs(i - x) - Math.Abs(j - y);
             }
         renderer.sprite = MapSprite(sum < 4 ? mapchip + PLAIN_CHIPS : mapchip);
@@ -194,10 +209,10 @@ public class MapController : Behaviour
     {
         mapchip = TownChip(LayerOf(layer).Get(x, y) - 1);
         // Any negative value is an empty cell, not only −1.
-        renderer.enabled = mapchip >= 0 && mapchip < 448;
+        renderer.enabled = mapchip >= 0 && !IsHiddenChip(mapchip);
         if (mapchip >= 0) renderer.sprite = MapSprite(mapchip);
         SetScale();
-        if (Column(mapchip) < 18) target_color = Color.white;
+        if (Column(mapchip) < ObstacleColumn) target_color = Color.white;
         else CheckNearOpen();
         Data.update++;
     }

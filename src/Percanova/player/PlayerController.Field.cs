@@ -9,7 +9,7 @@ public partial class PlayerController
     public const float StepTime = 0.25f;
 
     /// <summary>A ground value is walkable unless its sheet column ((v − 1) mod 32, sign kept) is 18 or more.</summary>
-    public static bool IsWalkable(int v) => (v - 1) % 32 < 18;
+    public static bool IsWalkable(int v) => MapController.Column(v - 1) < MapController.ObstacleColumn;
 
     /// <summary>
     /// The direction of a swipe, or none inside the dead zone: facing in degrees (0 north, 90 west,

@@ -64,7 +64,7 @@ public class CheckEventTests
         var rig = Rig();
         uint before = rig.sd.event_num;
         rig.StepOn(14, 10, 333);
-        Assert.Equal(1, Data.GetFlag(8194));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(2)));
         Assert.Equal(before + 1, rig.sd.event_num);
         Assert.Equal(1, rig.ev.is_story);
         Assert.Equal("A story begins", rig.Shown);
@@ -74,7 +74,7 @@ public class CheckEventTests
     public void A_refused_story_cell_fades_the_music_out_each_time()
     {
         var rig = Rig();
-        Data.SetFlag(8193);
+        Data.SetFlag(StoryFlag.Event(1));
         Sound.PlayBgm("field");
         Assert.False(rig.StepOn(13, 10, 325));
         Assert.Equal("0", Sound.GetInstance().nowPlayKey);

@@ -72,7 +72,7 @@ public class CameraControllerTests
     {
         var (host, cam) = Field();
         host.Step();
-        Data.SetFlag(MapController.FLAG_OVERVIEW);
+        Data.SetFlag(StoryFlag.Overview);
         // Hold the finger far to the right and down: the view glides there and stops at the map's edge.
         host.PointerDown(100, 500); host.Step();
         host.PointerMove(540, 0);
@@ -83,12 +83,12 @@ public class CameraControllerTests
             Assert.InRange(cam.camera_tg.Y, -950, -50);
         }
         host.PointerUp(540, 0); host.Step();
-        Assert.Equal(1, Data.GetFlag(MapController.FLAG_OVERVIEW));
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Overview));
         host.StepSeconds(3);
         Assert.Equal(950, Camera.main.transform.position.X, 0);
         Assert.Equal(-950, Camera.main.transform.position.Y, 0);
         host.Tap(300, 300);
-        Assert.Equal(0, Data.GetFlag(MapController.FLAG_OVERVIEW));
+        Assert.Equal(0, Data.GetFlag(StoryFlag.Overview));
         host.StepSeconds(2);
         Assert.Equal(16 * 30, Camera.main.transform.position.X, 0); // following the creature again
     }
@@ -97,10 +97,10 @@ public class CameraControllerTests
     public void Leaving_the_field_ends_the_overview()
     {
         var (host, _) = Field();
-        Data.SetFlag(MapController.FLAG_OVERVIEW);
+        Data.SetFlag(StoryFlag.Overview);
         Data.is_state = STATE.BATTLE_START;
         host.Step();
-        Assert.Equal(0, Data.GetFlag(MapController.FLAG_OVERVIEW));
+        Assert.Equal(0, Data.GetFlag(StoryFlag.Overview));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class CameraControllerTests
     {
         var (host, _) = Field();
         Data.is_tweet = true;
-        Data.SetFlag(MapController.FLAG_OVERVIEW);
+        Data.SetFlag(StoryFlag.Overview);
         Data.player.transform.localEulerAngles = new Vector3(10, 0, 180);
         host.PointerDown(270, 480); host.Step();
         host.PointerMove(540, 960);
