@@ -29,11 +29,20 @@ public static class Application
     {
         get
         {
-            var dir = DataFolder(OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), options);
+            var dir = dataFolderName;
             Directory.CreateDirectory(dir);
             return dir;
+        }
+    }
+
+    /// <summary>Where the data folder is, without making it.</summary>
+    public static string dataFolderName
+    {
+        get
+        {
+            return DataFolder(OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), options);
         }
     }
 

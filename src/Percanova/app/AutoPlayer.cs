@@ -51,6 +51,7 @@ public static class AutoPlayer
         var r = bot.Play(minutes * 60f);
         Clock.Override = null;
         Console.WriteLine(r.ToJson());
+        SaveWriter.Flush();
         try { KeyValueStore.Default = null; Directory.Delete(home, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return r.exceptions == 0 && r.error == null ? 0 : 1;
     }

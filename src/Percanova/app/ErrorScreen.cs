@@ -6,7 +6,12 @@ namespace Percanova;
 /// <summary>Shown instead of the game when its content is broken: the problems, each with its file and line.</summary>
 public static class ErrorScreen
 {
-    public static void Show(IReadOnlyList<string> problems)
+    public const string ContentTitle = "The game's content has problems and it cannot start:";
+
+    public static void Show(IReadOnlyList<string> problems) => Show(ContentTitle, problems);
+
+    /// <summary>A screen of one heading and its lines, for any reason the game cannot start.</summary>
+    public static void Show(string title, IReadOnlyList<string> problems)
     {
         foreach (var p in problems) Log.Write(p);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -23,7 +28,7 @@ public static class ErrorScreen
         txt.fontSize = 34;
         txt.color = new Color(1, 0.9f, 0.85f, 1);
         var shown = problems.Take(30).ToList();
-        txt.text = "The game's content has problems and it cannot start:\n\n" + string.Join("\n", shown)
+        txt.text = title + "\n\n" + string.Join("\n", shown)
                    + (problems.Count > shown.Count ? $"\n… and {problems.Count - shown.Count} more (see --check-content)" : "");
     }
 }

@@ -35,6 +35,7 @@ public static class GameScene
         effect.AddComponent<EffectRoot>();
         player.AddComponent<PlayerController>();
         canvas.AddComponent<UIController>();
+        canvas.AddComponent<SaveWarning>();
         _ = back; _ = map;
     }
 }

@@ -11,6 +11,8 @@ public sealed class Options
     public int seed = 1;
     public string contentDir, bench, error, shot, exportDir, exportWorldmap, exportField;
     public bool framesGiven;
+    /// <summary>About ten days of game time: far past any soak, and its frame count still fits an int.</summary>
+    public const float MaxMinutes = 15_000;
 
     /// <summary>Every option with one line each; --help prints this and the README shows the same lines.</summary>
     public static readonly (string option, string what)[] Lines =
@@ -88,7 +90,8 @@ public sealed class Options
                 case "--export-field": o.exportField = Next(); if (o.exportField == null) o.error = "--export-field needs a file name"; break;
                 case "--shot": o.shot = Next(); if (o.shot == null) o.error = "--shot needs a file name"; break;
                 case "--minutes":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || o.minutes <= 0) o.error = "--minutes needs a positive number";
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || !(o.minutes > 0 && o.minutes <= MaxMinutes))
+                        o.error = $"--minutes needs a number above 0 and at most {MaxMinutes}";
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) o.error = "--seed needs a whole number";

@@ -12,12 +12,12 @@ public static class Program
     {
         EngineSetup.Apply();
         var opt = Options.Parse(args);
-        if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); return 2; }
+        if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); return ExitUsage; }
         if (opt.help) { Console.Write(Options.HelpText()); return 0; }
         if (opt.version) { Console.WriteLine("Perca Nova " + Options.Version); return 0; }
         if (opt.contentDir != null)
         {
-            if (!Directory.Exists(opt.contentDir)) { Console.Error.WriteLine($"percanova: content folder \"{opt.contentDir}\" does not exist"); return 2; }
+            if (!Directory.Exists(opt.contentDir)) { Console.Error.WriteLine($"percanova: content folder \"{opt.contentDir}\" does not exist"); return ExitUsage; }
             Resources.ContentDir = Path.GetFullPath(opt.contentDir);
         }
         try
@@ -29,15 +29,40 @@ public static class Program
             if (opt.bench != null) return Bench(opt.bench, args);
             // Find the font before anything draws or measures text, so a missing one is one clear line.
             _ = Fonts.FontPath;
-            if (opt.autoplay) return AutoPlayer.Run(opt.minutes, opt.seed);
-            if (opt.headless) return Headless(opt.frames);
-            return Window(opt);
+            if (opt.autoplay) { SaveWriter.Start(); return Finish(AutoPlayer.Run(opt.minutes, opt.seed)); }
+            // The data folder before the store: one that cannot be made, or that another copy plays on, stops here.
+            string refused = DataFolder.Problem() ?? DataFolder.Take();
+            if (refused != null)
+            {
+                Console.Error.WriteLine("percanova: " + refused);
+                if (!opt.headless) RefusalWindow(refused);
+                return ExitDataFolder;
+            }
+            SaveWriter.Start();
+            if (opt.headless) return Finish(Headless(opt.frames));
+            return Finish(Window(opt));
         }
         catch (FontMissingException e)
         {
             Console.Error.WriteLine("percanova: " + e.Message);
-            return 3;
+            return ExitFont;
         }
+    }
+
+    public const int ExitUsage = 2, ExitFont = 3, ExitDataFolder = 4;
+
+    // Quitting waits for the save writer, so the last step is on disk.
+    static int Finish(int code)
+    {
+        SaveWriter.Flush();
+        return code;
+    }
+
+    /// <summary>The reason the game cannot start, in its window, until the player closes it.</summary>
+    static void RefusalWindow(string reason)
+    {
+        using var game = new DesktopHost(() => ErrorScreen.Show("Perca Nova cannot start:", new[] { reason }));
+        game.Run();
     }
 
     static int CheckContent()

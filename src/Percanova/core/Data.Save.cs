@@ -8,12 +8,12 @@ public partial class Data
 
     static void ResetStore() => SaveStore.Reset();
 
-    /// <summary>Writes the record (with the player's cell) to the store and to disk.</summary>
+    /// <summary>Writes the record (with the player's cell) to the store, and to disk through the save writer.</summary>
     public static void save()
     {
         sd.mapx = PosX;
         sd.mapy = PosY;
-        FileController.Save(SAVE_KEY, sd);
+        FileController.Post(SAVE_KEY, sd);
     }
 
     /// <summary>The stored record, or null when there is none (or none that is usable).</summary>

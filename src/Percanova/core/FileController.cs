@@ -24,6 +24,9 @@ public class FileController : Behaviour
     /// <summary>Stores the record and writes the store to disk; false when the write was refused.</summary>
     public static bool Save<T>(string prefKey, T record) => SaveStore.Write(prefKey, Encode(record));
 
+    /// <summary>Stores the record at once and leaves writing it to disk to the background writer.</summary>
+    public static void Post<T>(string prefKey, T record) => SaveStore.Post(prefKey, Encode(record));
+
     /// <summary>
     /// The stored record, or null when there is none. A stored text that does not decode, or that
     /// <paramref name="usable"/> rejects, counts as damaged: the previous good copy is used instead.

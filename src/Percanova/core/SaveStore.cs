@@ -6,8 +6,10 @@ namespace Percanova;
 
 /// <summary>
 /// The record must never be lost. On top of the store's atomic file replace, every stored text carries a
-/// checksum beside it, the file as it was before each write is kept as "store.json.bak", and a damaged file
-/// is detected on reading, replaced by the previous good copy, and moved aside (never deleted).
+/// checksum beside it, the file as it was before each write is kept as "store.json.bak", and a damaged or
+/// missing file is replaced on reading by the newest good copy (the unrenamed temporary file, then the
+/// backup) and moved aside (never deleted). Each step of that recovery is a rename or an atomic write, so
+/// it may be cut short at any instant and simply runs again at the next start.
 /// </summary>
 public static class SaveStore
 {
@@ -17,33 +19,82 @@ public static class SaveStore
     /// <summary>What the player should be told about the last read (a recovery), or null. Shown once, then cleared.</summary>
     public static string Notice;
 
+    /// <summary>True while the last write was refused: the game goes on, but nothing is being saved.</summary>
+    public static bool Failing => _failing;
+    static volatile bool _failing;
+
     // Whether the file on disk is known to be good (read and checked, or written by us), so it may become the backup.
     static bool _fileGood;
     // The store whose unreadable file has been dealt with: its problem belongs to the file it was opened from.
     static KeyValueStore _problemHandled;
+    // Writes from the game's thread and the background writer, one at a time.
+    static readonly object _commit = new();
 
     public static KeyValueStore Store => KeyValueStore.Default ??= KeyValueStore.OpenDefault();
     public static string BackupPath => Store.FilePath + BackupSuffix;
 
-    public static void Reset() { Notice = null; _fileGood = false; _problemHandled = null; }
+    public static void Reset()
+    {
+        SaveWriter.Flush();
+        Notice = null; _fileGood = false; _problemHandled = null; _failing = false;
+    }
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    /// <summary>Stores a text with its checksum and writes the store; false (logged, text kept in memory) when refused.</summary>
+    public static string FailingNotice => Text("セーブできません。いまの進行は保存されていません。",
+                                               "The game cannot be saved: progress is not being kept.");
+
+    /// <summary>Stores a text with its checksum and writes the store now; false (logged, text kept in memory) when refused.</summary>
     public static bool Write(string key, string text)
     {
         var s = Store;
+        Put(s, key, text);
+        return Commit(s);
+    }
+
+    /// <summary>Stores a text with its checksum and leaves the writing to the background writer (at once when it is off).</summary>
+    public static void Post(string key, string text)
+    {
+        var s = Store;
+        Put(s, key, text);
+        SaveWriter.Request(s);
+    }
+
+    static void Put(KeyValueStore s, string key, string text)
+    {
         s.SetString(key, text);
         s.SetString(key + SumSuffix, Hash(text));
-        if (_fileGood && File.Exists(s.FilePath))
+    }
+
+    /// <summary>Writes what the store holds, keeping the file as it was as the backup first.</summary>
+    internal static bool Commit(KeyValueStore s)
+    {
+        lock (_commit)
         {
-            try { KeyValueStore.WriteAtomic(BackupPath, File.ReadAllBytes(s.FilePath)); }
-            catch (Exception e) { Log.Write("save: could not keep the previous copy: " + e.Message); }
+            if (!s.Dirty) return !_failing;
+            if (_fileGood && File.Exists(s.FilePath))
+            {
+                try { KeyValueStore.WriteAtomic(s.FilePath + BackupSuffix, File.ReadAllBytes(s.FilePath)); }
+                catch (Exception e) { Log.Write("save: could not keep the previous copy: " + e.Message); }
+            }
+            bool ok = s.Flush();
+            if (ok) _fileGood = true;
+            else if (!_failing) Log.Write($"save: {s.FilePath}: write refused; the game goes on and the record stays in memory");
+            _failing = !ok;
+            return ok;
         }
-        bool ok = s.Flush();
-        if (ok) _fileGood = true;
-        else Log.Write($"save: {s.FilePath}: write refused; the game goes on and the record stays in memory");
-        return ok;
+    }
+
+    /// <summary>Erases every saved value, and the copies a recovery would bring back.</summary>
+    public static void EraseAll()
+    {
+        SaveWriter.Flush();
+        var s = Store;
+        s.DeleteAll();
+        Commit(s);
+        foreach (var f in new[] { s.FilePath + BackupSuffix, s.FilePath + KeyValueStore.TempSuffix })
+            try { if (File.Exists(f)) File.Delete(f); }
+            catch (Exception e) { Log.Write($"save: could not remove {f}: {e.Message}"); }
     }
 
     enum State { Absent, Good, Damaged }
@@ -66,43 +117,56 @@ public static class SaveStore
     }
 
     /// <summary>
-    /// The text stored under <paramref name="key"/>, checked; null when there is none. A damaged file is
-    /// replaced by the previous good copy; when that is damaged too both are moved aside and null is returned.
+    /// The text stored under <paramref name="key"/>, checked; null when there is none. A damaged file, or one
+    /// without the record while a good copy waits beside it, is replaced by that copy; when no good copy is
+    /// left the damaged files are moved aside and null is returned.
     /// <paramref name="valid"/> tells whether a text decodes to a usable record.
     /// </summary>
     public static string Read(string key, Func<string, bool> valid = null)
     {
+        SaveWriter.Flush();
         var s = Store;
         var st = Check(s, key, valid, out var text, out var why);
-        if (st != State.Damaged)
+        if (st == State.Good)
         {
             _fileGood = File.Exists(s.FilePath);
             return text;
         }
 
-        Log.Write("save: " + why);
+        // No record at all is a first start, unless a copy says otherwise (a recovery cut short, an emptied file).
+        var copies = new List<(string path, State state, string text, string why)>();
+        foreach (var path in new[] { s.FilePath + KeyValueStore.TempSuffix, s.FilePath + BackupSuffix })
+        {
+            if (!File.Exists(path) && !Directory.Exists(path)) continue;
+            var c = Check(new KeyValueStore(path), key, valid, out var ct, out var cwhy);
+            copies.Add((path, c, ct, cwhy));
+            if (c == State.Good) break;
+        }
+        int good = copies.FindIndex(c => c.state == State.Good);
+        // A damaged temporary file alone is only a write cut short; a damaged backup means a record was lost.
+        if (st == State.Absent && good < 0 && !copies.Any(c => c.state == State.Damaged && c.path.EndsWith(BackupSuffix)))
+        {
+            _fileGood = File.Exists(s.FilePath);
+            return null;
+        }
+
+        Log.Write("save: " + (why ?? $"{s.FilePath}: no saved game in it, though a copy was left beside it"));
         _problemHandled = s;
         string aside1 = MoveAside(s.FilePath);
-        string backup = BackupPath;
-        if (File.Exists(backup))
+        if (good >= 0)
         {
-            var b = new KeyValueStore(backup);
-            var bst = Check(b, key, valid, out var btext, out var bwhy);
-            if (bst == State.Good)
-            {
-                s.SetString(key, btext);
-                s.SetString(key + SumSuffix, Hash(btext));
-                _fileGood = s.Flush();
-                Log.Write($"save: restored \"{key}\" from the previous copy {backup}" + (aside1 != null ? $"; the damaged file is kept as {aside1}" : ""));
-                Notice = Text("セーブデータが壊れていたため、ひとつ前のデータから復元しました。",
-                              "The saved game was damaged; it was restored from the previous copy.");
-                return btext;
-            }
-            if (bst == State.Damaged)
-            {
-                Log.Write("save: " + bwhy);
-                MoveAside(backup);
-            }
+            var (from, _, btext, _) = copies[good];
+            Put(s, key, btext);
+            _fileGood = Commit(s);
+            Log.Write($"save: restored \"{key}\" from the previous copy {from}" + (aside1 != null ? $"; the damaged file is kept as {aside1}" : ""));
+            Notice = Text("セーブデータが壊れていたため、ひとつ前のデータから復元しました。",
+                          "The saved game was damaged; it was restored from the previous copy.");
+            return btext;
+        }
+        foreach (var c in copies.Where(c => c.state == State.Damaged))
+        {
+            Log.Write("save: " + c.why);
+            MoveAside(c.path);
         }
         Log.Write("save: no good copy of the saved game is left; a new game starts. The damaged files are kept beside " + s.FilePath);
         Notice = Text("セーブデータが壊れていて復元できなかったため、新しいゲームを始めます。壊れたファイルは保存してあります。",
@@ -122,7 +186,7 @@ public static class SaveStore
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
         string to = $"{path}.damaged-{stamp}";
         for (int i = 2; File.Exists(to); i++) to = $"{path}.damaged-{stamp}-{i}";
-        try { File.Move(path, to); return to; }
+        try { KeyValueStore.Rename(path, to); return to; }
         catch (Exception e) { Log.Write($"save: could not move {path} aside: {e.Message}"); return null; }
     }
 }

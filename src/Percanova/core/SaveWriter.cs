@@ -1,0 +1,94 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// Writes saved games on a thread of its own, so a field step never waits for the disk. Requests made while
+/// a write is running coalesce into one more write of the newest record; every write is still the checked,
+/// backed-up atomic replace of <see cref="SaveStore"/>. Off (writes at once, on the caller's thread) until
+/// the program turns it on; <see cref="Flush"/> waits for the writes asked for so far, as quitting does.
+/// </summary>
+public static class SaveWriter
+{
+    static readonly object _gate = new();
+    static readonly List<KeyValueStore> _pending = new();
+    static Thread _thread;
+    static bool _writing;
+    static bool _background;
+
+    public static bool Background => _background;
+
+    /// <summary>Turns the background writer on (once per program: it flushes itself when the process ends).</summary>
+    public static void Start()
+    {
+        lock (_gate)
+        {
+            if (_background) return;
+            _background = true;
+            if (_thread == null)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
+                _thread.Start();
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+            }
+        }
+    }
+
+    /// <summary>Writes everything asked for, then goes back to writing at once (tests).</summary>
+    public static void Stop()
+    {
+        Flush();
+        lock (_gate) _background = false;
+    }
+
+    /// <summary>Asks for the store to be written: now when the writer is off, else soon.</summary>
+    public static void Request(KeyValueStore store)
+    {
+        lock (_gate)
+        {
+            if (_background)
+            {
+                if (!_pending.Contains(store)) _pending.Add(store);
+                Monitor.PulseAll(_gate);
+                return;
+            }
+        }
+        SaveStore.Commit(store);
+    }
+
+    /// <summary>Returns once every write asked for so far is on disk (or refused).</summary>
+    public static void Flush()
+    {
+        lock (_gate)
+            while (_pending.Count > 0 || _writing) Monitor.Wait(_gate);
+    }
+
+    /// <summary>Writes asked for and not yet finished (0 when all is on disk).</summary>
+    public static int Waiting { get { lock (_gate) return _pending.Count + (_writing ? 1 : 0); } }
+
+    static void Run()
+    {
+        var batch = new List<KeyValueStore>();
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (_pending.Count == 0) Monitor.Wait(_gate);
+                batch.AddRange(_pending);
+                _pending.Clear();
+                _writing = true;
+            }
+            foreach (var s in batch)
+            {
+                try { SaveStore.Commit(s); }
+                catch (Exception e) { Log.Write("save: the background writer failed: " + e.Message); }
+            }
+            batch.Clear();
+            lock (_gate)
+            {
+                _writing = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+}
