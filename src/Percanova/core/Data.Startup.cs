@@ -59,9 +59,13 @@ public partial class Data
         for (int k = 0; k < EQ_EXP2.Length; k++) { sum += EQ_EXP[k + 1]; EQ_EXP2[k] = (byte)sum; }
         e0 = new byte[4];
 
+        // The map before the record, so the record's cell can be checked against the ground.
+        mapdata?.CreateMapData();
         sd = load();
         if (sd == null) ReStart(0);
         sd.etc_int ??= new int[16];
+        var ground = mapdata?.layer;
+        RepairRecord(sd, Clock.NowTicks, ground == null || ground.width == 0 ? null : (x, y) => PlayerController.IsWalkable(ground.Get(x, y)));
 
         PosX = PosX_old = sd.mapx;
         PosY = PosY_old = sd.mapy;
@@ -105,7 +109,6 @@ public partial class Data
         if (ui != null) { ui.SetCoin(); ui.SetGem(); ui.SetSpBar(); ui.SetHpBar(0); }
         Town_Check = new byte[64];
         ui?.ChackTownAll();
-        mapdata?.CreateMapData();
 
         OpeningEvent();
 

@@ -191,10 +191,13 @@ public partial class PlayerController : Behaviour
         long p = 900 / (s.item[Data.i_TIME_HP] + 3);
         if (e > p)
         {
-            if (s.hp < MAXHP && !InDungeon) Data.AddHp((int)(e / p));
-            if (s.mp < MAXMP) Data.AddMp((int)(e / p));
+            // In 64 bits and capped: a long absence (or a time of 0) fills the bars, never wraps round to a loss.
+            int gain = (int)Math.Min(e / p, Math.Max(MAXHP, MAXMP));
+            if (s.hp < MAXHP && !InDungeon) Data.AddHp(gain);
+            if (s.mp < MAXMP) Data.AddMp(gain);
             s.time = now;
         }
+        else if (e < 0) s.time = now; // the clock was set back: time again from now
 
         if (Data.is_bonus == BonusKind.None)
         {
