@@ -57,8 +57,12 @@ public sealed class MapFile
                 layers++;
                 int line = ((IXmlLineInfo)el).LineNumber;
                 if (!SizeOf(f, el, "width", line, out int w) | !SizeOf(f, el, "height", line, out int h)) continue;
-                if (layers <= 2 && (w != Data.MAP_X || h != Data.MAP_Y))
-                    f.Problem(line, $"layer {layers} is {w} × {h}; the field is {Data.MAP_X} × {Data.MAP_Y}");
+                // Refused before any grid is made: a size like 99999999 must not overflow or fill memory.
+                if (w != Data.MAP_X || h != Data.MAP_Y)
+                {
+                    f.Problem(line, $"layer {layers} is {w} × {h}; the field is {Data.MAP_X} × {Data.MAP_Y}", layers <= 2);
+                    continue;
+                }
                 var l = new TMXLoader.Layer2D();
                 l.Create(w, h);
                 var data = el.Elements().FirstOrDefault();
