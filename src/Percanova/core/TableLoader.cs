@@ -80,7 +80,7 @@ public sealed class TableLoader
     {
         var s = Col(c, i, field);
         if (!long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v))
-            Fail(i, field, s.Trim().Length == 0 ? "empty, a whole number is needed" : $"\"{s.Trim()}\" is not a whole number");
+            Fail(i, field, s.Trim().Length == 0 ? "empty, a whole number is needed" : $"\"{Escape(s.Trim())}\" is not a whole number");
         if (v < min || v > max) Fail(i, field, $"{v} is out of range {min} to {max}");
         return v;
     }
@@ -95,7 +95,7 @@ public sealed class TableLoader
     {
         var s = Col(c, i, field);
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            Fail(i, field, s.Trim().Length == 0 ? "empty, a number is needed" : $"\"{s.Trim()}\" is not a number");
+            Fail(i, field, s.Trim().Length == 0 ? "empty, a number is needed" : $"\"{Escape(s.Trim())}\" is not a number");
         return v;
     }
 
@@ -117,6 +117,23 @@ public sealed class TableLoader
         lines[n] = _line;
     }
 
+    /// <summary>Where the first control character (other than a tab) is in a line, or null.</summary>
+    static int? ControlAt(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (char.IsControl(line[i]) && line[i] != '\t') return i;
+        return null;
+    }
+
+    /// <summary>A text as it may stand in a one-line message: control characters written as \u0000.</summary>
+    public static string Escape(string s)
+    {
+        if (ControlAt(s) == null && !s.Contains('\t')) return s;
+        var b = new System.Text.StringBuilder(s.Length + 8);
+        foreach (char ch in s) b.Append(char.IsControl(ch) ? $"\\u{(int)ch:X4}" : ch);
+        return b.ToString();
+    }
+
     /// <summary>Runs the row reader over every accepted line, collecting problems.</summary>
     void Rows(string text, Func<string, bool> skip, Action<string[]> row)
     {
@@ -127,6 +144,13 @@ public sealed class TableLoader
             var c = line.Split(',');
             if (skip(c[0])) continue;
             _line = n + 1;
+            if (ControlAt(line) is int at)
+            {
+                // A NUL or other control byte would split or garble the message, and "12\0" would read as 12.
+                int col = line[..at].Count(ch => ch == ',');
+                errors.Add($"{_file}:{_line}: column {col}: control character {Escape(line[at].ToString())} in \"{Escape(col < c.Length ? c[col] : "")}\"; the row is left out");
+                continue;
+            }
             try { row(c); }
             catch (RowError e) { errors.Add(e.Message); }
         }
@@ -258,7 +282,7 @@ public sealed class TableLoader
                 damage = U8(c, 32, "damage"),
                 lvUpType = U8(c, 33, "lvUpType"),
             };
-            if (c[28].Length < 6) Fail(28, "effflag", $"\"{c[28]}\" is shorter than 6 characters");
+            if (c[28].Length < 6) Fail(28, "effflag", $"\"{Escape(c[28])}\" is shorter than 6 characters");
             a[n] = r;
             Once(lines, n, 0, "number", "effect");
         });
