@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Percanova.Engine;
 
 namespace Percanova;
 
@@ -15,8 +16,10 @@ public static class FontLocator
         var env = Environment.GetEnvironmentVariable(Variable);
         if (!string.IsNullOrEmpty(env))
         {
-            if (File.Exists(env)) return env;
-            throw new FontMissingException($"{Variable} names \"{env}\", which does not exist");
+            if (!File.Exists(env) && !Directory.Exists(env)) throw new FontMissingException($"{Variable} names \"{env}\", which does not exist");
+            string why = FontFile.Problem(env);
+            if (why != null) throw new FontMissingException($"{Variable} names \"{env}\", which {why}; set it to a .ttf or .otf file");
+            return env;
         }
         try
         {
