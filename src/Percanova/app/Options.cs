@@ -90,8 +90,9 @@ public sealed class Options
                 case "--export-field": o.exportField = Next(); if (o.exportField == null) o.error = "--export-field needs a file name"; break;
                 case "--shot": o.shot = Next(); if (o.shot == null) o.error = "--shot needs a file name"; break;
                 case "--minutes":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || !(o.minutes > 0 && o.minutes <= MaxMinutes))
-                        o.error = $"--minutes needs a number above 0 and at most {MaxMinutes}";
+                    // NaN fails every comparison, so it is refused as not positive.
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || !(o.minutes > 0)) o.error = "--minutes needs a positive number";
+                    else if (o.minutes > MaxMinutes) o.error = $"--minutes is at most {MaxMinutes}";
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) o.error = "--seed needs a whole number";
