@@ -18,6 +18,7 @@ public static class Application
     {
         _options = o;
         SortingLayers.Define(o.sortingLayers);
+        Input.MapPadToKeys(o.padKeys);
         Screen.SetSize(o.width, o.height);
     }
 

@@ -11,6 +11,26 @@ public static class Input
     static bool _down, _wasDown;
     static readonly bool[] _keys = new bool[(int)Key.Count], _prevKeys = new bool[(int)Key.Count];
     public static Vector2 mousePosition { get; private set; }
+    static PadState _pad, _prevPad;
+    static (PadButton pad, Key key)[] _padKeys = Array.Empty<(PadButton, Key)>();
+
+    /// <summary>Pad buttons that also count as keys, so every keyboard control works from a controller.</summary>
+    public static void MapPadToKeys((PadButton pad, Key key)[] map) => _padKeys = map ?? Array.Empty<(PadButton, Key)>();
+
+    /// <summary>The controller's reading for the coming frame; hosts call it before <see cref="BeginFrame"/>.</summary>
+    public static void SetPad(in PadState pad)
+    {
+        _prevPad = _pad;
+        _pad = pad;
+        var stick = pad.StickDirection();
+        if (stick != PadButton.Count) _pad = _pad.With(stick);
+    }
+
+    public static bool padConnected => _pad.connected;
+    /// <summary>The left stick, y up, each axis −1..1 (zero with no controller).</summary>
+    public static Vector2 leftStick => _pad.leftStick;
+    public static bool GetPadButton(PadButton b) => _pad[b];
+    public static bool GetPadButtonDown(PadButton b) => _pad[b] && !_prevPad[b];
 
     public static void BeginFrame(Vector2 pointer, bool buttonDown, ReadOnlySpan<Key> keysHeld)
     {
@@ -20,6 +40,7 @@ public static class Input
         Array.Copy(_keys, _prevKeys, _keys.Length);
         Array.Clear(_keys);
         foreach (var k in keysHeld) _keys[(int)k] = true;
+        foreach (var (pad, key) in _padKeys) if (_pad[pad]) _keys[(int)key] = true;
     }
 
     public static bool GetMouseButton(int button) => button == 0 && _down;
@@ -35,5 +56,6 @@ public static class Input
     {
         _down = _wasDown = false; mousePosition = default;
         Array.Clear(_keys); Array.Clear(_prevKeys);
+        _pad = _prevPad = default;
     }
 }

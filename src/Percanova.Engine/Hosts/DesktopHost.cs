@@ -150,10 +150,27 @@ public sealed class DesktopHost : Game
         bool f11 = kb.IsKeyDown(XKeys.F11);
         if (f11 && !_prevF11) { _gdm.IsFullScreen = !_gdm.IsFullScreen; Screen.fullScreen = _gdm.IsFullScreen; _gdm.ApplyChanges(); }
         _prevF11 = f11;
+        Input.SetPad(active ? ReadPad() : default);
         Frame.Run((float)gameTime.ElapsedGameTime.TotalSeconds, pointer, active && left,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
         PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
+    }
+
+    // The first controller; MonoGame notices one plugged in mid-game by itself.
+    static PadState ReadPad()
+    {
+        var g = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        var p = new PadState();
+        if (!g.IsConnected) return p;
+        p.connected = true;
+        p.leftStick = new N.Vector2(g.ThumbSticks.Left.X, g.ThumbSticks.Left.Y);
+        void B(ButtonState s, PadButton b) { if (s == ButtonState.Pressed) p = p.With(b); }
+        B(g.Buttons.A, PadButton.A); B(g.Buttons.B, PadButton.B); B(g.Buttons.X, PadButton.X); B(g.Buttons.Y, PadButton.Y);
+        B(g.Buttons.Start, PadButton.Start); B(g.Buttons.Back, PadButton.Back);
+        B(g.Buttons.LeftShoulder, PadButton.LeftShoulder); B(g.Buttons.RightShoulder, PadButton.RightShoulder);
+        B(g.DPad.Up, PadButton.DPadUp); B(g.DPad.Down, PadButton.DPadDown); B(g.DPad.Left, PadButton.DPadLeft); B(g.DPad.Right, PadButton.DPadRight);
+        return p;
     }
 
     void MapKeys(KeyboardState kb)

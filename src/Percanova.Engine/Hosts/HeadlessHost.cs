@@ -13,6 +13,7 @@ public sealed class HeadlessHost
     bool _button;
     readonly HashSet<Key> _keys = new();
     readonly List<Key> _keyList = new();
+    PadState _pad;
 
     /// <summary>A picture of the given size; 0 takes the game's own.</summary>
     public HeadlessHost(int width = 0, int height = 0)
@@ -28,6 +29,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < n; i++)
         {
             _keyList.Clear(); _keyList.AddRange(_keys);
+            Input.SetPad(_pad);
             Frame.Run(frameTime, _pointer, _button, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keyList));
             AudioMixer.Advance(Time.unscaledDeltaTime);
         }
@@ -51,6 +53,13 @@ public sealed class HeadlessHost
     public void PointerUp(float x, float y) { _pointer = new Vector2(x, y); _button = false; }
     public void KeyDown(Key k) => _keys.Add(k);
     public void KeyUp(Key k) => _keys.Remove(k);
+    /// <summary>The controller as the next frames will read it (default: none plugged in).</summary>
+    public void SetPad(PadState pad) => _pad = pad;
+    public void PadDown(PadButton b) => _pad = _pad.With(b);
+    public void PadUp(PadButton b) => _pad = _pad.With(b, false);
+    public void PadStick(float x, float y) { _pad.connected = true; _pad.leftStick = new Vector2(x, y); }
+    /// <summary>A button pressed for one frame then let go.</summary>
+    public void PressPad(PadButton b) { PadDown(b); Step(); PadUp(b); Step(); }
 
     /// <summary>Press and release at a point, a frame each.</summary>
     public void Tap(float x, float y) { PointerDown(x, y); Step(); PointerUp(x, y); Step(); }

@@ -14,6 +14,7 @@ public static class EngineSetup
         height = 960,
         sortingLayers = new[] { "Back", "Default", "Map", "Stage", "Block", "Player", "Effect", "Front" },
         findFont = FontLocator.Locate,
+        padKeys = PadControls.Keys,
     };
 
     public static void Apply() => Application.Configure(Options);
