@@ -63,7 +63,7 @@ public partial class Data
             sd.gold = 10;
             sd.quest_touha = sd.quest_batlle = sd.quest_lvup = sd.quest_dungeon = sd.quest_crystal = 0;
             RestartCommon();
-            // Removing the creature's part sprites (ResetParts(200)) belongs to the equipment parts, not built yet.
+            ResetParts(ITEM_ACCESSORY);
             return;
         }
 

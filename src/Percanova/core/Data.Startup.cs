@@ -97,7 +97,8 @@ public partial class Data
         }
 
         LoadEff_CSV();
-        MAX_EQUIP_RANK = GetFlag(StoryFlag.RankSix) == 1 ? 6 : 5;
+        RefreshMaxEquipRank();
+        ClampEquipment(sd);
 
         if (playercontroller != null)
         {
@@ -105,8 +106,7 @@ public partial class Data
             playercontroller.MAXHP = sd.maxhp + GetHP(sd.equip[0, 0]) + GetHP(sd.equip[1, 0]) + GetHP(sd.equip[2, 0]);
         }
 
-        // The equipment cards (SetEquip) come with the equipment screen, not built yet.
-        if (ui != null) { ui.SetCoin(); ui.SetGem(); ui.SetSpBar(); ui.SetHpBar(0); }
+        if (ui != null) { ui.SetEquip(); ui.SetCoin(); ui.SetGem(); ui.SetSpBar(); ui.SetHpBar(0); }
         Town_Check = new byte[64];
         ui?.ChackTownAll();
 

@@ -200,34 +200,11 @@ public partial class EventRoot
         if (!InDungeon && (battle_num_max == 1 || Enemy_Rank != 0)) { kyouteki = true; s.dungeon_num += 1; }
     }
 
-    /// <summary>
-    /// Adds experience to the three worn parts; afterwards e0 of each is its experience step, 100 when the
-    /// gain filled it (a level-up) or 101 when the part was already full at its rank.
-    /// </summary>
-    public static void GainExperience(byte to)
+    /// <summary>Experience for the worn parts: the slot cards show the gain when the interface is up.</summary>
+    static void GainExperience(byte to)
     {
-        var s = Data.sd;
-        var exp2 = Data.EQ_EXP2 ?? new byte[] { 12, 22, 37, 57, 82, 112, 142 };
-        Data.e0 ??= new byte[4];
-        for (int i = 0; i < 3; i++)
-        {
-            int n = s.equip[i, 0];
-            if ((uint)n >= (uint)s.item.Length) continue;
-            int last = Math.Min(Data.MAX_EQUIP_RANK, exp2.Length - 1);
-            int j = 0;
-            while (j < last && s.item[n] >= exp2[j]) j++;
-            Data.e0[i] = (byte)j;
-            int v = s.item[n] + to;
-            if (v >= exp2[j]) { v = exp2[j]; Data.e0[i] = 100; }
-            int rankCap = exp2[Math.Min(s.item_Rank[n], exp2.Length - 1)];
-            if (v >= rankCap)
-            {
-                v = rankCap;
-                if (Data.e0[i] != 100) Data.e0[i] = 101;
-            }
-            s.item[n] = (byte)Math.Min(255, v);
-        }
-        // The slot cards' gauges would animate to the new values here (UpdateEquip).
+        if (Data.ui != null) Data.ui.UpdateEquip(to);
+        else UIController.AddExperience(to);
     }
 
     // ---- steps 3, 4, 5 ----------------------------------------------------------------------------
@@ -241,7 +218,7 @@ public partial class EventRoot
         if (Data.e0[part] == 100)
         {
             s.lvup_num += 1;
-            // The equipment display would be refreshed here (SetEquip).
+            Data.ui?.SetEquip();
             int i = s.equip[part, 0];
             var it = Data.csv_item[i];
             var sb = new StringBuilder(it.NAME);
@@ -445,7 +422,7 @@ public partial class EventRoot
         if (Data.PosX == 47 && Data.PosY == 61)
         {
             for (int i = 21; i <= 184; i++) s.item[i] = 2;
-            // The equipment display would be refreshed here (SetEquip).
+            Data.ui?.SetEquip();
         }
         else
         {

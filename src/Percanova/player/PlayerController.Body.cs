@@ -56,6 +56,12 @@ public partial class PlayerController
         st.localScale = bt.lossyScale * 0.5f;
         st.localEulerAngles = new Vector3(45, 0, transform.localEulerAngles.Z);
         var sr = myShadow.GetComponent<SpriteRenderer>();
-        if (sr != null && sr.sprite != BodyRoot.sprite) sr.sprite = BodyRoot.sprite;
+        var want = _shadowPicture ?? BodyRoot.sprite;
+        if (sr != null && sr.sprite != want) sr.sprite = want;
     }
+
+    Sprite _shadowPicture;
+
+    /// <summary>Bodywear casts its own shadow; null goes back to the body's.</summary>
+    public void SetShadowPicture(Sprite s) => _shadowPicture = s;
 }

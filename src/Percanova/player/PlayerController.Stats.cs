@@ -32,7 +32,7 @@ public partial class PlayerController
             Log.Write("Equip: no item " + itemID);
         else if (Data.csv_item[itemID].TYPE == 200)
         {
-            // Part sprites come off here first (ResetParts(200)) once the part sprites exist.
+            Data.ResetParts(Data.ITEM_ACCESSORY);
             int r = Data.csv_item[itemID].SUB_1 == 32 ? 5 : 4;
             s.equip[r, 0] = s.equip[r, 0] == itemID ? 0 : itemID;
             s.equip_pos[4, 0] = 0;
@@ -60,9 +60,10 @@ public partial class PlayerController
     {
         var s = Data.sd;
         int item = s.equip[i, 0];
-        // The part's sprites (SetParts(item, PowUpRnak + equip_pos[i,0]), and item + 528 for the body) are drawn
-        // by the equipment parts once they exist.
-        if (i != 1) return;
+        int shown = PowUpRnak + s.equip_pos[i, 0];
+        Data.SetParts(item, shown);
+        if (i == Data.EQUIP_BODY) Data.SetParts(item + Data.SECOND_LAYER, shown);
+        if (i != Data.EQUIP_ARMS) return;
         var row = Data.csv_item[item];
         move_drag = 1;
         waittime = 0.35f;

@@ -169,8 +169,10 @@ public partial class UIController
         Left_button.gameObject.SetActive(false);
         Right_button.gameObject.SetActive(false);
 
-        // Power-up and share buttons belong to the equipment and sharing screens.
-        PowUp_button = Btn("PowUp_button", root, V(300, 120), V(270, -610), null, null, "POWER UP", 34);
+        // The power-up button shows its cost under its caption.
+        PowUp_button = Btn("PowUp_button", root, V(300, 130), V(270, -610), null, PowUPButton);
+        Label(Node("caption", PowUp_button.transform, V(280, 50), V(0, 26)), 34).text = "POWER UP";
+        powup_message = Label(Node("powup_message", PowUp_button.transform, V(280, 50), V(0, -30)), 32);
         PowUp_button.gameObject.SetActive(false);
         TW_button = Btn("TW_button", root, V(200, 120), V(395, -300), null, null, "SHARE", 34);
         TW_button.gameObject.SetActive(false);
@@ -180,27 +182,23 @@ public partial class UIController
 
     public UIButton talk_list_button;
 
-    /// <summary>The picture of an equipped item on its slot button (filled by the equipment display).</summary>
-    static GameObject SlotCard(string name, UIButton slot)
+    /// <summary>The card of the item worn in a slot, on its slot button; the button takes the taps.</summary>
+    static ItemController SlotCard(string name, UIButton slot)
     {
-        var go = Node(name, slot.transform, V(140, 140), V(0, 6));
-        Img(go, null).raycastTarget = false;
-        go.GetComponent<UIImage>().color = Color.clear;
-        return go;
+        var card = ItemController.Create(name, slot.transform, V(140, 140), V(0, 6));
+        card.i_base.raycastTarget = false;
+        return card;
     }
 
     // Twelve rows of four cards, shown as two blocks of six rows side by side so every card is square.
     void BuildCard(int k)
     {
         int r = k / 4, c = k % 4 + 4 * (r / 6), row = r % 6;
-        var go = Node("card" + k.ToString("00"), main_menu.transform, V(112, 112), V(-420 + c * 120, 310 - row * 124));
-        Img(go, UiArt.Card, UiArt.CardSlice, 3);
-        var pic = Node("icon", go.transform, V(88, 88), V(0, 0));
-        Img(pic, null).raycastTarget = false;
-        var no = Node("mark", go.transform, V(100, 100), V(0, 0));
-        Label(no, 48);
-        go.SetActive(false);
-        item_list.Add(go);
+        int number = k;
+        var card = ItemController.Create("card" + k.ToString("00"), main_menu.transform, V(112, 112),
+            V(-420 + c * 120, 310 - row * 124), () => OnClickItem(number));
+        card.gameObject.SetActive(false);
+        item_list.Add(card.gameObject);
     }
 
     /// <summary>Set-up when the scene starts.</summary>

@@ -22,7 +22,7 @@ public partial class UIController
         clickItem = 0;
         SetLR(false);
         // Share mode would be left here (options and sharing).
-        Data.MAX_EQUIP_RANK = Data.GetFlag(StoryFlag.RankSix) == 1 ? 6 : 5;
+        Data.RefreshMaxEquipRank();
         if (domovewin) return;
         if (Data.is_state == STATE.FIELD && PlayerMoving) return;
 
@@ -109,14 +109,14 @@ public partial class UIController
                     Tween.PunchScale(Right_button.gameObject, new Vector3(1, 1, 0), 0.7f);
                 }
                 clickItem = Data.sd.equip[slot, 0];
-                page = clickItem % 144 > 47 ? 1 : 0;
+                page = OnSecondPage(clickItem) ? 1 : 0;
                 status_base.SetActive(true);
                 SetStatusWin();
             }
             i_main_menu.color = page == 1 ? MenuRed : Color.white;
             for (int k = 0; k < CardCount; k++) FillCard(k, SlotCardItem(slot, page, k));
             used = CardCount;
-            // The power-up button and the slot message belong to the equipment screen.
+            SlotPagePowerUp(slot, opening);
         }
         else if (number == 3)
         {
@@ -149,25 +149,14 @@ public partial class UIController
         for (int k = used; k < item_list.Count; k++) item_list[k].SetActive(false);
     }
 
-    /// <summary>Shows one card with its item (the full item card with gauges comes with the card screens).</summary>
+    /// <summary>Shows card <paramref name="k"/> of the page with its item, as a menu card.</summary>
     void FillCard(int k, int item)
     {
         if (k >= item_list.Count) return;
         var card = item_list[k];
         card.SetActive(true);
-        card.name = "card" + k.ToString("00");
         cardItems[k] = item;
-        bool owned = Owned(item);
-        var pic = card.transform.GetChild(0).gameObject.GetComponent<UIImage>();
-        var spr = Data.item_equip;
-        pic.sprite = spr != null && item < spr.Length ? spr[item] : null;
-        pic.enabled = pic.sprite != null;
-        pic.color = Color.white;
-        if (!owned && pic.sprite != null) pic.color = new Color(0.1f, 0.08f, 0.12f, 0.85f);
-        // Without a picture: a question mark for an item not found yet, a dot for one that is owned.
-        card.transform.GetChild(1).gameObject.GetComponent<UIText>().text = pic.sprite != null ? "" : owned ? "●" : "？";
-        var bg = card.GetComponent<UIImage>();
-        bg.color = owned ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1);
+        card.GetComponent<ItemController>().SetItem(item, ItemController.MENU);
     }
 
     public readonly int[] cardItems = new int[CardCount];
@@ -252,12 +241,6 @@ public partial class UIController
             clickItem = Data.sd.equip[slot, 0];
             SetStatusWin();
             BuildPage(slot, false);
-            if (clickItem % 144 > 47 != (page == 1))
-            {
-                SetMessage(Data.ItemGetMess2(clickItem), -3);
-                PowUp_button.gameObject.SetActive(false);
-            }
-            // Otherwise the power-up button follows the equipment screen.
             Bounce();
             return;
         }
@@ -311,6 +294,7 @@ public partial class UIController
     public void CloseWindow()
     {
         SetLR(false);
+        PowUp_button.gameObject.SetActive(false);
         if (OpenMenu == 1)
         {
             domovewin = true;

@@ -13,6 +13,8 @@ public partial class UIController
     public UIText message;
     public UIImage meswindow;
     public GameObject item_mess;
+    /// <summary>The card of <see cref="item_mess"/>.</summary>
+    public ItemController item_mess_card;
     public Sprite[] window_sprites;
     public UIImage face_image;
     public UIImage event_back;
@@ -33,7 +35,6 @@ public partial class UIController
     /// <summary>Which of the six window pictures the window shows.</summary>
     public int windowPicture { get; private set; } = 3;
 
-    UIImage _cardIcon;
     // Japanese text is drawn 1.85 times its font size; English is squeezed sideways to fit more letters.
     static readonly Vector3 TextScale = new(1.85f, 1.85f, 1), TextScaleEnglish = new(1.5f, 2.2f, 1);
     const float TextWidth = 420, TextWidthEnglish = 500;
@@ -54,11 +55,9 @@ public partial class UIController
         face_image.raycastTarget = false;
         f.SetActive(false);
 
-        item_mess = Node("item_mess", w.transform, V(128, 128), V(-370, 0));
-        Img(item_mess, UiArt.Card, UiArt.CardSlice, 2).raycastTarget = false;
-        var icon = Node("icon", item_mess.transform, V(96, 96), V(0, 0));
-        _cardIcon = Img(icon, null);
-        _cardIcon.raycastTarget = false;
+        item_mess_card = ItemController.Create("item_mess", w.transform, V(128, 128), V(-370, 0));
+        item_mess_card.i_base.raycastTarget = false;
+        item_mess = item_mess_card.gameObject;
         item_mess.SetActive(false);
 
         var t = Node("message", w.transform, V(TextWidth, 200), V(0, 0));
@@ -350,15 +349,11 @@ public partial class UIController
         }
     }
 
-    /// <summary>A plain card with the item's picture (numbers above 1000 are pictures of their own).</summary>
+    /// <summary>The message's card shows item <paramref name="no"/> (numbers above 1000 are pictures of their own).</summary>
     void ShowCard(int no)
     {
         item_mess.SetActive(true);
-        Sprite s = null;
-        if (no > 1000) { var l = Data.item_sprites; if (l != null && no - 1000 < l.Length) s = l[no - 1000]; }
-        else { var l = Data.item_equip; if (l != null && no >= 0 && no < l.Length) s = l[no]; }
-        _cardIcon.sprite = s;
-        _cardIcon.enabled = s != null;
+        item_mess_card.SetItem(no, ItemController.PLAIN);
     }
 
     void SizeToText()

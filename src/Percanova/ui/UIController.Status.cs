@@ -160,7 +160,8 @@ public partial class UIController
     /// <summary>Empties the gauge of slot card <paramref name="to"/> (0, 1, 2); other values only refresh.</summary>
     public void ZeroBar(byte to)
     {
-        // The slot card's gauge would be emptied here (SetGage4), then the cards refreshed (SetEquip).
+        if (to <= 2) SlotCardOf(to).SetGage4();
+        SetEquip();
     }
 
     public void ComboText(string text)

@@ -20,7 +20,7 @@ public partial class UIController : Behaviour
     public Sprite[] ui_sprites;
     public UIButton zoom_button, shop_button, talk_button, inn_button;
     public UIButton sword_button, armor_button, helm_button, accessory_button, submenu_button;
-    public GameObject item_sword, item_armor, item_helm;
+    public ItemController item_sword, item_armor, item_helm;
     public UIButton YES_button, NO_button, Left_button, Right_button, PowUp_button, TW_button;
     public GameObject ui_out1, ui_out2;
 

@@ -103,7 +103,7 @@ public class BattleFlowTests
         var rig = new BattleRig();
         rig.sd.item[0] = exp;
         rig.sd.item_Rank[0] = rank;
-        EventRoot.GainExperience(gain);
+        Data.ui.UpdateEquip(gain);
         Assert.Equal(after, rig.sd.item[0]);
         Assert.Equal(e0, Data.e0[0]);
     }

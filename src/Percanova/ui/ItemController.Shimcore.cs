@@ -1,7 +1,0 @@
-using Percanova.Engine;
-
-namespace Percanova;
-
-public partial class ItemController : Behaviour
-{
-}
