@@ -13,7 +13,7 @@ public static class CellCode
     public const int Shop = 321;
     public const int GoldGate = 322;
     /// <summary>Story line cells: 325–332 refuse the step and fade the music, 333–336 let it stand.</summary>
-    public const int StoryFirst = 325, StoryRefuseLast = 332, StoryLast = 336;
+    public const int StoryFirst = 325, StoryRefuseLast = 332, StoryStandFirst = 333, StoryLast = 336;
     public const int Signpost = 353;
     public const int Crystal = 354;
     /// <summary>The signpost once the game has been finished (or in a later cycle).</summary>

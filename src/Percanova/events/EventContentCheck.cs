@@ -187,7 +187,7 @@ public sealed class EventContentCheck : IContentCheck
         var data = Regex.Matches(Resources.LoadText("field_01"), "<data encoding=\"csv\">(.*?)</data>", RegexOptions.Singleline);
         if (data.Count < 2) return set;
         foreach (var piece in data[1].Groups[1].Value.Split(',', '\n', '\r'))
-            if (int.TryParse(piece.Trim(), out int v) && v > 448 && v < 1024) set.Add(v - 448);
+            if (int.TryParse(piece.Trim(), out int v) && v > CellCode.EncounterArea && v < 1024) set.Add(v - CellCode.EncounterArea);
         return set;
     }
 }

@@ -260,7 +260,7 @@ public partial class EventRoot
         int code = Data.CellCodeAt(Data.PosX, Data.PosY);
         bool drop = battle_num_max != -1 && (battle_num_max != 0
             || code is CellCode.Encounter or CellCode.FixedSpot or CellCode.StrongEnemy
-            || Data.nEnemyLast >= 128 && Data.nEnemyLast <= 327);
+            || Data.nEnemyLast >= EnemyCatalog.LeaderFirst && Data.nEnemyLast < EnemyCatalog.StoryFirst);
         return drop ? EventStep.ItemDrop : EventStep.BackToField;
     }
 
@@ -402,9 +402,8 @@ public partial class EventRoot
         Data.is_state = STATE.FIELD;
         if (Battle_BackBmp != null) Battle_BackBmp.enabled = false;
         var s = Data.sd;
-        if (kyouteki && s.event_num != 26 && s.event_num != 27 && s.move_num >= 30
-            && !Data.BonusHeld && s.dungeon_num > 4
-            && Data.nEnemyLast > 0 && Data.nEnemyLast <= 327 && Data.GetFlag(StoryFlag.StrongVictory) == 0)
+        if (kyouteki && Data.StoryAllowsBonus && s.dungeon_num > 4
+            && Data.nEnemyLast > 0 && Data.nEnemyLast < EnemyCatalog.StoryFirst && Data.GetFlag(StoryFlag.StrongVictory) == 0)
         {
             DirectEvent(22);
             Data.SetFlag(StoryFlag.StrongVictory);

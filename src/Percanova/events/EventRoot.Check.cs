@@ -92,7 +92,7 @@ public partial class EventRoot
             GoEvent(i);
             Data.ui.TownClose();
         }
-        if (v > CellCode.StoryRefuseLast) return true;
+        if (v >= CellCode.StoryStandFirst) return true;
         Sound.StopBgm_Fade(1f, "0");
         return false;
     }

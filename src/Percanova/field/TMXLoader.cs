@@ -103,7 +103,8 @@ public partial class TMXLoader : Behaviour
         {
             int v = layer2.Get(x, y);
             u.mapchip = v - 1;
-            if (v > 0 && v < 450) u.renderer.sprite = MapController.MapSprite(v - 1);
+            // The first group's code still shows until the cell first redraws.
+            if (v > 0 && v <= CellCode.FirstGroup) u.renderer.sprite = MapController.MapSprite(v - 1);
             else u.renderer.enabled = false;
             if (map_controller_num < WINDOW_CELLS) map_controllers[map_controller_num++] = u;
         }

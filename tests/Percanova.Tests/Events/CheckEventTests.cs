@@ -37,17 +37,17 @@ public class CheckEventTests
     static EventRig Rig() => new(Fixture);
 
     [Theory]
-    [InlineData("refused story line, not done", 13, 325, 0, false, 3, STATE.EVENT_1)]
-    [InlineData("refused story line, done", 13, 325, 8193, false, -1, STATE.FIELD)]
-    [InlineData("story line to stand on, not done", 14, 333, 0, true, 5, STATE.EVENT_1)]
-    [InlineData("story line to stand on, done", 14, 333, 8194, true, -1, STATE.FIELD)]
-    [InlineData("marker of a placed story line", 14, 385, 0, true, 5, STATE.EVENT_1)]
-    [InlineData("signboard", 10, 388, 0, true, 0, STATE.FIELD)]
-    [InlineData("hint sign", 11, 389, 0, true, 1, STATE.FIELD)]
-    [InlineData("box", 12, 419, 0, true, 2, STATE.EVENT_1)]
-    [InlineData("a sign code with no row", 16, 388, 0, true, -1, STATE.FIELD)]
+    [InlineData("refused story line, not done", 13, CellCode.StoryFirst, 0, false, 3, STATE.EVENT_1)]
+    [InlineData("refused story line, done", 13, CellCode.StoryFirst, Data.FFF + 1, false, -1, STATE.FIELD)]
+    [InlineData("story line to stand on, not done", 14, CellCode.StoryStandFirst, 0, true, 5, STATE.EVENT_1)]
+    [InlineData("story line to stand on, done", 14, CellCode.StoryStandFirst, Data.FFF + 2, true, -1, STATE.FIELD)]
+    [InlineData("marker of a placed story line", 14, CellCode.StoryMarker, 0, true, 5, STATE.EVENT_1)]
+    [InlineData("signboard", 10, CellCode.Signboard, 0, true, 0, STATE.FIELD)]
+    [InlineData("hint sign", 11, CellCode.Hint, 0, true, 1, STATE.FIELD)]
+    [InlineData("box", 12, CellCode.Box, 0, true, 2, STATE.EVENT_1)]
+    [InlineData("a sign code with no row", 16, CellCode.Signboard, 0, true, -1, STATE.FIELD)]
     [InlineData("plain ground", 16, 0, 0, true, -1, STATE.FIELD)]
-    [InlineData("nothing beyond a redraw", 16, 421, 0, true, -1, STATE.FIELD)]
+    [InlineData("nothing beyond a redraw", 16, CellCode.PlainFirst + 1, 0, true, -1, STATE.FIELD)]
     public void Cells_react_by_their_code(string what, int x, int code, int presetFlag, bool stands, int evno, STATE state)
     {
         var rig = Rig();
@@ -63,7 +63,7 @@ public class CheckEventTests
     {
         var rig = Rig();
         uint before = rig.sd.event_num;
-        rig.StepOn(14, 10, 333);
+        rig.StepOn(14, 10, CellCode.StoryStandFirst);
         Assert.Equal(1, Data.GetFlag(StoryFlag.Event(2)));
         Assert.Equal(before + 1, rig.sd.event_num);
         Assert.Equal(1, rig.ev.is_story);
@@ -76,7 +76,7 @@ public class CheckEventTests
         var rig = Rig();
         Data.SetFlag(StoryFlag.Event(1));
         Sound.PlayBgm("field");
-        Assert.False(rig.StepOn(13, 10, 325));
+        Assert.False(rig.StepOn(13, 10, CellCode.StoryFirst));
         Assert.Equal("0", Sound.GetInstance().nowPlayKey);
     }
 
@@ -84,7 +84,7 @@ public class CheckEventTests
     public void A_box_gives_its_item_and_ends_at_the_next_tap()
     {
         var rig = Rig();
-        rig.StepOn(12, 10, 419);
+        rig.StepOn(12, 10, CellCode.Box);
         Assert.Equal(1, rig.sd.item[464]);
         Assert.True(rig.ev.next_ok);
         rig.ev.NextEvent(-1);
@@ -100,7 +100,7 @@ public class CheckEventTests
         var rig = Rig();
         rig.sd.event_num = (uint)eventNum;
         rig.ev.evno = -1;
-        Assert.Equal(opens, rig.StepOn(15, 10, 391));
+        Assert.Equal(opens, rig.StepOn(15, 10, CellCode.Recollection));
         if (opens)
         {
             Assert.Equal(8, rig.ev.evno);
@@ -119,20 +119,20 @@ public class CheckEventTests
     {
         var rig = Rig();
         rig.Table(Fixture.Select(r => r.StartsWith("X,") ? "X,15,10,0,0,0,0,60,memory" : r).ToArray());
-        rig.StepOn(15, 10, 393);
+        rig.StepOn(15, 10, CellCode.RecollectionMemory);
         Assert.Equal(3, rig.ev.is_story);
     }
 
     [Theory]
-    [InlineData(424)]
-    [InlineData(423)]
+    [InlineData(CellCode.HpSpring)]
+    [InlineData(CellCode.MpSpring)]
     public void Springs_heal_by_a_share_of_the_maximum(int code)
     {
         var rig = Rig();
         rig.sd.hp = 1; rig.sd.mp = 1;
         rig.sd.item[Data.i_MAP_HP] = 2; rig.sd.item[Data.i_MAP_MP] = 3;
         Assert.True(rig.StepOn(16, 10, code));
-        if (code == 424) Assert.Equal(1 + rig.sd.maxhp / 6 + 4, rig.sd.hp);
+        if (code == CellCode.HpSpring) Assert.Equal(1 + rig.sd.maxhp / 6 + 4, rig.sd.hp);
         else Assert.Equal(1 + rig.sd.maxmp / 4 + 6, rig.sd.mp);
         Assert.Equal(0.75f, Data.playercontroller.time);
     }
@@ -143,7 +143,7 @@ public class CheckEventTests
         var rig = Rig();
         uint gold = rig.sd.gold;
         int g = rig.ev.GoldRate() * (100 + 2 * rig.sd.item[Data.i_MAP_BOX]) * 4 / 100;
-        Assert.True(rig.StepOn(16, 10, 418));
+        Assert.True(rig.StepOn(16, 10, CellCode.GoldSpot));
         Assert.Equal(gold + (uint)g, rig.sd.gold);
         Assert.Equal(Data.txt[55] + g + Data.txt[56], rig.Shown);
     }
@@ -157,7 +157,7 @@ public class CheckEventTests
         rig.sd.gold = gold;
         int price = 8 * rig.ev.GoldRate_EQ();
         rig.ev.evno = -1;
-        Assert.True(rig.StepOn(16, 10, 322));
+        Assert.True(rig.StepOn(16, 10, CellCode.GoldGate));
         if (offers) Assert.Equal(10, rig.ev.evno);
         else Assert.Equal(Data.txt[51] + price + Data.txt[52], rig.Shown);
     }
@@ -185,7 +185,7 @@ public class CheckEventTests
         for (int r = 0; r < 100; r++)
         {
             rig.ev.battle_num_max = 0;
-            int row = rig.ev.ChooseBattleRow(451, r, 16, 10);
+            int row = rig.ev.ChooseBattleRow(CellCode.StrongArea, r, 16, 10);
             if (row >= 0) { battles++; Assert.Equal(r < 30 ? 24 : 25, row); }
         }
         Assert.Equal(60, battles);
@@ -212,7 +212,7 @@ public class CheckEventTests
     {
         var rig = Rig();
         rig.sd.move_num = moveNum;
-        Assert.Equal(row, rig.ev.ChooseBattleRow(449, r, 16, 10));
+        Assert.Equal(row, rig.ev.ChooseBattleRow(CellCode.FirstGroup, r, 16, 10));
     }
 
     [Theory]
@@ -222,8 +222,8 @@ public class CheckEventTests
     {
         var rig = Rig();
         rig.Code(16, 10, loaded);
-        Data.mapdata.layer2.Set(16, 10, 387);
-        Assert.Equal(row, rig.ev.ChooseBattleRow(387, 0, 16, 10));
+        Data.mapdata.layer2.Set(16, 10, CellCode.FixedSpot);
+        Assert.Equal(row, rig.ev.ChooseBattleRow(CellCode.FixedSpot, 0, 16, 10));
         Assert.Equal(worldLv, rig.ev.world_lv);
         Assert.Equal(1, rig.ev.battle_num_max);
     }
@@ -236,7 +236,7 @@ public class CheckEventTests
         rig.sd.move_num = 50;
         for (int k = 0; k < 20; k++)
         {
-            int row = rig.ev.ChooseBattleRow(392, 0, 16, 10);
+            int row = rig.ev.ChooseBattleRow(CellCode.StrongEnemy, 0, 16, 10);
             Assert.Equal(14, rig.ev.Enemy_Rank);
             Assert.InRange(rig.ev.mugen_town_no, 1, 4);
             // Drawn among groups 1..6, from the marker band: group 1 has nothing there, group 2 its boss or leader.
@@ -249,8 +249,8 @@ public class CheckEventTests
     {
         var rig = Rig();
         rig.Code(16, 10, 450);
-        Assert.Equal(20, rig.ev.ChooseBattleRow(386, 0, 16, 10));   // 100 + 0 < 102: the boss
-        Assert.Equal(21, rig.ev.ChooseBattleRow(386, 5, 16, 10));   // 105 < 200: the leader
+        Assert.Equal(20, rig.ev.ChooseBattleRow(CellCode.Encounter, 0, 16, 10));   // 100 + 0 < 102: the boss
+        Assert.Equal(21, rig.ev.ChooseBattleRow(CellCode.Encounter, 5, 16, 10));   // 105 < 200: the leader
     }
 
     [Fact]
@@ -259,23 +259,23 @@ public class CheckEventTests
         var rig = Rig();
         rig.Code(16, 10, 450);   // the series is drawn from the groups below the loaded one: group 1 here
         rig.ev.battle_num_max = 0;
-        Assert.Equal(15, rig.ev.ChooseBattleRow(390, 0, 16, 10));
+        Assert.Equal(15, rig.ev.ChooseBattleRow(CellCode.Series, 0, 16, 10));
         Assert.Equal(3, rig.ev.battle_num_max);
         rig.ev.battle_num = 2;
-        Assert.Equal(17, rig.ev.ChooseBattleRow(390, 0, 16, 10));
+        Assert.Equal(17, rig.ev.ChooseBattleRow(CellCode.Series, 0, 16, 10));
     }
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(333, true)]
-    [InlineData(388, true)]
-    [InlineData(386, false)]
-    [InlineData(387, false)]
-    [InlineData(390, false)]
-    [InlineData(392, false)]
-    [InlineData(391, true)]
-    [InlineData(447, true)]
-    [InlineData(448, false)]
+    [InlineData(CellCode.StoryStandFirst, true)]
+    [InlineData(CellCode.Signboard, true)]
+    [InlineData(CellCode.Encounter, false)]
+    [InlineData(CellCode.FixedSpot, false)]
+    [InlineData(CellCode.Series, false)]
+    [InlineData(CellCode.StrongEnemy, false)]
+    [InlineData(CellCode.Recollection, true)]
+    [InlineData(CellCode.MapChipLast, true)]
+    [InlineData(CellCode.EncounterArea, false)]
     [InlineData(468, false)]
     public void Walking_is_refused_only_where_a_battle_would_start(int code, bool ok)
     {
@@ -290,14 +290,14 @@ public class CheckEventTests
         var rig = Rig();
         rig.Code(16, 10, 452);
         rig.Code(17, 10, 452);
-        Data.mapdata.layer2.Set(16, 10, 354);
+        Data.mapdata.layer2.Set(16, 10, CellCode.Crystal);
         rig.ev.evno = -1;
-        rig.StepOn(16, 10, 354);
+        rig.StepOn(16, 10, CellCode.Crystal);
         Data.mapdata.layer2_old.Set(16, 10, 452);
         rig.ev.CheckEvent();
         Assert.Equal(Data.txt[54], rig.Shown);
         Data.SetFlag(17 + 64 * 10);
-        Data.mapdata.layer2.Set(16, 10, 354);
+        Data.mapdata.layer2.Set(16, 10, CellCode.Crystal);
         rig.ev.CheckEvent();
         Assert.Equal(12, rig.ev.evno);
     }
@@ -313,7 +313,7 @@ public class CheckEventTests
             $"t,{xChip},30,0,0,0,0,0,Deep inside", "K,5,1,0,0,0,0,0,last");
         rig.sd.etc[Etc.Dungeon] = 4;
         rig.ev.evno = -1;
-        Assert.True(rig.StepOn(column, 30, 385));
+        Assert.True(rig.StepOn(column, 30, CellCode.StoryMarker));
         Assert.Equal(found ? 4 : -1, rig.ev.evno);
     }
 
@@ -326,15 +326,15 @@ public class CheckEventTests
             "K,5,1,0,0,0,0,0,last");
         // Walked over the second chapter's cell before its time: nothing happened, the cell is visited.
         rig.ev.evno = -1;
-        Assert.True(rig.StepOn(31, 30, 333));
+        Assert.True(rig.StepOn(31, 30, CellCode.StoryStandFirst));
         Assert.Equal(-1, rig.ev.evno);
         Data.SetFlag(31 + 64 * 30);
-        rig.StepOn(30, 30, 333);
+        rig.StepOn(30, 30, CellCode.StoryStandFirst);
         Assert.Equal(4, rig.ev.evno);
         // The first chapter reopened the cell, so the next step there is checked again.
         Assert.Equal(0, Data.GetFlag(31 + 64 * 30));
         rig.Quiet();
-        rig.StepOn(31, 30, 333);
+        rig.StepOn(31, 30, CellCode.StoryStandFirst);
         Assert.Equal(5, rig.ev.evno);
     }
 }

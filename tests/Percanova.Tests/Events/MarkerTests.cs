@@ -30,15 +30,15 @@ public class MarkerTests
         var box = ev[i];
         Data.ResetFlag(box.X_CHIP + 64 * box.Y_PER);
         Layout();
-        Assert.Equal(419, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
+        Assert.Equal(CellCode.Box, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
 
         Data.SetFlag(box.X_CHIP + 64 * box.Y_PER);
         Layout();
-        Assert.NotEqual(419, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
+        Assert.NotEqual(CellCode.Box, Data.mapdata.layer2.Get(box.X_CHIP, box.Y_PER));
 
         // No random spot or encounter marker is laid in the start corner.
         for (int y = 55; y < 64; y++)
             for (int x = 0; x <= 7; x++)
-                Assert.DoesNotContain((int)Data.mapdata.layer2.Get(x, y), new[] { 386, 392, 390, 418, 423, 424 });
+                Assert.DoesNotContain((int)Data.mapdata.layer2.Get(x, y), new[] { CellCode.Encounter, CellCode.StrongEnemy, CellCode.Series, CellCode.GoldSpot, CellCode.MpSpring, CellCode.HpSpring });
     }
 }

@@ -99,7 +99,7 @@ public class StoryBattleScenarioTests
         rig.Quiet();
         Data.PosX = Data.PosX_old = 20; Data.PosY = Data.PosY_old = 21;
         Data.sd.move_num = 50;
-        rig.Code(20, 20, 449);
+        rig.Code(20, 20, CellCode.FirstGroup);
         Data.PosY = 20;
         Assert.False(rig.ev.CheckEvent());
         rig.host.StepSeconds(2f);
@@ -125,7 +125,7 @@ public class StoryBattleScenarioTests
         rig.Quiet();
         rig.sd.gold = 1000;
         int price = 8 * rig.ev.GoldRate_EQ();
-        rig.Code(21, 20, 322);
+        rig.Code(21, 20, CellCode.GoldGate);
         Data.PosX = 21;
         Assert.True(rig.ev.CheckEvent());
         Assert.StartsWith(price.ToString(), rig.Shown);

@@ -108,7 +108,7 @@ public class FieldStepTests
     {
         var rig = new PlayerRig(10, 10);
         // An encounter cell of group 1 with one battle row: only a creature strong enough reaches the event check.
-        rig.map.layer2.Set(10, 9, 449);
+        rig.map.layer2.Set(10, 9, CellCode.FirstGroup);
         Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 1 } } };
         rig.ev.evno = -1;
         rig.sd.hp = hp;
