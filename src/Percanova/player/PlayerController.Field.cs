@@ -95,10 +95,11 @@ public partial class PlayerController
                     Data.VisitCell(tx, ty);
                     Move(tx, ty);
                 }
-                else if (Data.is_state == STATE.FIELD)
+                else if (Data.is_state == STATE.FIELD || Data.is_state == STATE.EVENT_1)
                 {
+                    // Refused, even when the cell started its event: the creature stays where it was.
                     Data.PosX = Data.PosX_old; Data.PosY = Data.PosY_old;
-                    Shake(axis);
+                    if (Data.is_state == STATE.FIELD) Shake(axis);
                 }
                 else Move(tx, ty);
             }

@@ -71,6 +71,27 @@ public class CheckEventTests
     }
 
     [Fact]
+    public void A_step_onto_a_story_cell_that_refuses_it_leaves_the_creature_where_it_was()
+    {
+        var rig = Rig();
+        rig.Code(13, 10, 325);
+        Data.mapdata.layer.Set(12, 10, 1);
+        Data.mapdata.layer.Set(13, 10, 1);
+        Data.PosX = Data.PosX_old = 12; Data.PosY = Data.PosY_old = 10;
+        var pc = Data.playercontroller;
+        pc.transform.position = new System.Numerics.Vector3(16 * 12, -16 * 10, 0);
+        pc.time = 0;
+        Data.sd.hp = Data.sd.maxhp;
+        pc.TryStep(60, 0);
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+        Assert.Equal("A guard speaks", rig.Shown);
+        rig.host.StepSeconds(1f);
+        Assert.Equal((12, 10), (Data.PosX, Data.PosY));
+        Assert.Equal(16 * 12, pc.transform.position.X, 1);
+        Assert.Equal(0, Data.GetFlag(13 + 64 * 10));
+    }
+
+    [Fact]
     public void A_refused_story_cell_fades_the_music_out_each_time()
     {
         var rig = Rig();
