@@ -108,6 +108,7 @@ public partial class Data
             sd.hp = 0;
             int ev = DefeatEvent();
             Log.Write("defeat: event " + ev);
+            eventroot?.ReopenLostChapter();
             eventroot?.DirectEvent(ev);
         }
         if (playercontroller != null && sd.hp > playercontroller.MAXHP) sd.hp = playercontroller.MAXHP;

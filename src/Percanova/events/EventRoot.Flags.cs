@@ -1,3 +1,5 @@
+using Percanova.Engine;
+
 namespace Percanova;
 
 public partial class EventRoot
@@ -18,6 +20,33 @@ public partial class EventRoot
         if (r.SET_FLAG == 0) return;
         Data.SetFlag(Data.FFF + r.SET_FLAG);
         ReopenLinesAfter(r.SET_FLAG);
+    }
+
+    /// <summary>The placed story line whose chain holds row <paramref name="row"/>, or −1 (a random battle, a numbered event).</summary>
+    public static int ChapterOf(int row)
+    {
+        var ev = Data.csv_ev;
+        for (int i = Math.Min(row, ev.Length - 1); i >= 0; i--)
+        {
+            var r = ev[i];
+            if (r == null) return -1;
+            if (r.X_CHIP != -1) return r.TYPE == 't' && r.SET_FLAG != 0 ? i : -1;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// A story battle was lost. Its chapter was marked done when the chain began; it opens again so the
+    /// player can try once more, and the story event it counted is not counted twice.
+    /// </summary>
+    public void ReopenLostChapter()
+    {
+        if (Data.is_state != STATE.BATTLE && Data.is_state != STATE.BATTLE_START) return;
+        int i = ChapterOf(evno);
+        if (i < 0) return;
+        Data.ResetFlag(Data.FFF + Row(i).SET_FLAG);
+        if (is_story == 1 && Data.sd.event_num > 0) Data.sd.event_num--;
+        Log.Write("story battle lost: chapter flag " + Row(i).SET_FLAG + " open again");
     }
 
     /// <summary>

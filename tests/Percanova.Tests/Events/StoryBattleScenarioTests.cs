@@ -50,6 +50,50 @@ public class StoryBattleScenarioTests
     }
 
     [Fact]
+    public void A_lost_story_battle_leaves_its_chapter_open_to_try_again()
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        Data.SetFlag(StoryFlag.Event(5));
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 39; Data.PosY = Data.PosY_old = 33;
+        Data.player.transform.position = new System.Numerics.Vector3(16 * 39, -16 * 33, 0);
+        Data.sd.hp = Data.sd.maxhp = 200;
+        Data.playercontroller.CalcStatus();
+        uint stories = Data.sd.event_num;
+
+        Data.PosX = 40;
+        rig.ev.CheckEvent();
+        for (int i = 0; i < 200 && Data.is_state != STATE.BATTLE; i++)
+        {
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(STATE.BATTLE, Data.is_state);
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(7)));
+        Data.AddHp(-9999);
+        for (int i = 0; i < 200 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal(0, Data.GetFlag(StoryFlag.Event(7)));
+        Assert.Equal(stories, Data.sd.event_num);
+        Assert.Equal(0, Scene.exceptions);
+
+        // The knight waits for another try.
+        Data.sd.hp = 200;
+        Data.PosX_old = Data.PosX; Data.PosY_old = Data.PosY;
+        Data.PosX = 40; Data.PosY = 33;
+        rig.ev.CheckEvent();
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(7)));
+    }
+
+    [Fact]
     public void The_shade_king_falls_and_the_ending_saves_quits_and_opens_the_next_start_with_the_epilogue()
     {
         var rig = new EventRig(false);
