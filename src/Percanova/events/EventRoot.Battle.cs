@@ -147,6 +147,8 @@ public partial class EventRoot
             var s = Data.sd;
             s.gold = (uint)Math.Min((long)s.gold + Math.Max(0, Data.getgold), uint.MaxValue);
             Data.ui?.SetCoin();
+            // Saved as it is paid: quitting on the result screen must not lose it.
+            Data.save();
             next_ok = true;
             if (Data.playercontroller != null) Data.playercontroller.time = 0.5f;
             Data.ui?.SetMessage(msg, 1083);
@@ -183,6 +185,7 @@ public partial class EventRoot
         if (!(wait > 0.5f && step2 == 0)) return;
         var s = Data.sd;
         GainExperience((byte)(s.move_num <= 10 ? 2 : 1));
+        Data.save();
         wait = 0;
         next_ok = true;
         if (Data.playercontroller != null) Data.playercontroller.time = 0.5f;
@@ -241,6 +244,7 @@ public partial class EventRoot
             Data.is_state = STATE.EVENT_1;
             evno = 0;
             pc?.LvUp(i);
+            Data.save();
             step2 = 1;
         }
         else
@@ -279,6 +283,7 @@ public partial class EventRoot
             return RanSkipRule;
         }
         Data.GetItem(v);
+        Data.save();
         Data.ui?.SetMessage(Data.ItemGetMess(v), v);
         Data.is_state = STATE.EVENT_1;
         Data.mapdata?.update_chip_this(Data.PosX, Data.PosY);

@@ -42,6 +42,24 @@ public class BattleFlowTests
     }
 
     [Theory]
+    [InlineData(EventStep.Victory, 1, 2f)]
+    [InlineData(EventStep.Experience, 0, 1f)]
+    public void What_a_won_battle_pays_is_saved_as_it_is_paid(EventStep step, int step2, float wait)
+    {
+        var rig = new BattleRig();
+        Data.save();
+        uint gold0 = rig.sd.gold;
+        Data.getgold = 40;
+        rig.ev.battle_num_max = 0;
+        rig.ev.step = step; rig.ev.step2 = step2; rig.ev.wait = wait;
+        rig.ev.BattleStep();
+        var saved = Data.load();
+        Assert.Equal(rig.sd.gold, saved.gold);
+        Assert.Equal(rig.sd.item, saved.item);
+        if (step == EventStep.Victory) Assert.True(saved.gold > gold0, $"gold {gold0} -> {saved.gold}");
+    }
+
+    [Theory]
     [InlineData(20, true)]
     [InlineData(20, false)]
     [InlineData(-1, false)]
