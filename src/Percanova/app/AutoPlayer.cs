@@ -128,7 +128,7 @@ public static class AutoPlayer
             _lastState = st;
             var mess = Data.ui?.message;
             string shown = mess != null && Data.ui.GetMessActhive() ? mess.text : null;
-            _stuck.Observe(Time.unscaledTime, Data.PosX + 64 * Data.PosY + 4096 * Data.sd.etc[1], shown, _r.battlesWon);
+            _stuck.Observe(Time.unscaledTime, Data.CellIndex(Data.PosX, Data.PosY) + Data.MAP_SIZE * Data.sd.etc[Etc.Dungeon], shown, _r.battlesWon);
             _r.stuckSeconds = _stuck.LongestSeconds;
         }
 
@@ -206,11 +206,11 @@ public static class AutoPlayer
         {
             var pc = Data.playercontroller;
             if (pc == null || pc.time > 0 || Data.mapdata?.layer == null) return;
-            int x = Data.PosX, y = Data.PosY, cell = x + 64 * y;
+            int x = Data.PosX, y = Data.PosY, cell = Data.CellIndex(x, y);
             if (cell == _lastCell) _sameCell++; else _sameCell = 0;
             _lastCell = cell;
             var dir = Toward(x, y);
-            if (_sameCell > 3 && dir != null) _refused.Add(dir.Value.tx + 64 * dir.Value.ty);
+            if (_sameCell > 3 && dir != null) _refused.Add(Data.CellIndex(dir.Value.tx, dir.Value.ty));
             if (_sameCell > 40) { _refused.Clear(); _sameCell = 0; }
             var key = dir == null ? RandomKey() : dir.Value.key;
             _host.PressKey(key);
@@ -221,9 +221,7 @@ public static class AutoPlayer
 
         static bool Walkable(int x, int y)
         {
-            if (x < 0 || y < 0 || x >= 64 || y >= 64) return false;
-            int v = Data.mapdata.layer.Get(x, y);
-            return (v - 1) % 32 < 18;
+            return Data.OnMap(x, y) && PlayerController.IsWalkable(Data.mapdata.layer.Get(x, y));
         }
 
         static bool Visited(int x, int y) => Data.CellVisited(x, y);
@@ -233,27 +231,27 @@ public static class AutoPlayer
         /// <summary>First step on a shortest walk to the nearest unexplored walkable cell.</summary>
         (Key key, int tx, int ty)? Toward(int sx, int sy)
         {
-            var from = new int[4096];
+            var from = new int[Data.MAP_SIZE];
             Array.Fill(from, -1);
             var q = new Queue<int>();
-            int s = sx + 64 * sy;
+            int s = Data.CellIndex(sx, sy);
             from[s] = s;
             q.Enqueue(s);
             while (q.Count > 0)
             {
-                int c = q.Dequeue(), cx = c % 64, cy = c / 64;
+                int c = q.Dequeue(), cx = c % Data.MAP_X, cy = c / Data.MAP_X;
                 if (c != s && !Visited(cx, cy))
                 {
                     int k = c;
                     while (from[k] != s) k = from[k];
-                    int kx = k % 64, ky = k / 64;
+                    int kx = k % Data.MAP_X, ky = k / Data.MAP_X;
                     foreach (var d in Dirs) if (sx + d.dx == kx && sy + d.dy == ky) return (d.key, kx, ky);
                 }
                 // Unexplored cells are goals, not paths: a walk crosses only cells already seen.
                 if (c != s && !Visited(cx, cy)) continue;
                 foreach (var d in Dirs)
                 {
-                    int nx = cx + d.dx, ny = cy + d.dy, n = nx + 64 * ny;
+                    int nx = cx + d.dx, ny = cy + d.dy, n = Data.CellIndex(nx, ny);
                     if (!Walkable(nx, ny) || from[n] != -1 || _refused.Contains(n)) continue;
                     from[n] = c;
                     q.Enqueue(n);

@@ -26,7 +26,7 @@ public sealed class BattleBench : IBenchmark
             Console.Error.WriteLine("battle bench: the block pool did not fill");
             return 1;
         }
-        var P = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
+        var P = Data.PlayerCellWorld;
         Data.map?.SetActive(false);
         if (Camera.main != null) Camera.main.transform.position = new Vector3(P.X, P.Y - 0.75f, -6);
         // Keep the creature well away so nothing breaks: the pool stays full for the whole run.

@@ -32,7 +32,7 @@ public static class EffectBodies
         GameScene.Build();
         host.Step(180);
         if (Data.block == null || Data.Eff == null) { Console.Error.WriteLine("effects bench: the game did not start"); return 1; }
-        var P = new Vector3(16 * Data.PosX, -16 * Data.PosY, 0);
+        var P = Data.PlayerCellWorld;
         Data.map?.SetActive(false);
         if (Data.player != null) Data.player.transform.position = P + new Vector3(0, -30, 0);
         if (Data.playercontroller != null) { Data.playercontroller.enabled = false; Data.playercontroller.muteki_time = 1e9f; }

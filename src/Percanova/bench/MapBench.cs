@@ -38,10 +38,10 @@ public sealed class MapBench : IBenchmark
             {
                 px = Math.Clamp(px + dx[dir], 3, 60); py = Math.Clamp(py + dy[dir], 3, 60);
                 if (++stepped % 12 == 0) dir = (dir + 1) % 4;
-                Data.SetFlag(px + 64 * py);
+                Data.SetFlag(Data.CellFlag(px, py));
                 Data.update++;
             }
-            var target = new Vector3(16 * px, -16 * py, 0);
+            var target = Data.CellToWorld(px, py);
             player.transform.position += (target - player.transform.position) * 0.25f;
             cam.position = player.transform.position + new Vector3(0, Data.DEF_CAM_Y, Data.DEF_CAM_Z);
             Data.camPosX = (int)((cam.position.X + 8) * 0.0625f);

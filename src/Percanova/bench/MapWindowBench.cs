@@ -41,7 +41,7 @@ public sealed class MapWindowBench : IBenchmark
             // The opening event waits for taps nobody gives here: keep the field state for the glide.
             Data.is_state = STATE.FIELD;
             Data.SetFlag(StoryFlag.Overview);
-            if (cam != null) cam.camera_tg = new Vector3(16 * 14, -16 * 48 + Data.DEF_CAM_Y, Data.DEF_CAM_Z);
+            if (cam != null) cam.camera_tg = Data.CameraOverCell(14, 48, Data.DEF_CAM_Z);
             rec.Tick(h.drawCalls);
             if (rec.measured == GlideFrames - 2 && shotOverview != null) h.CaptureNextFrame(shotOverview);
             if (rec.done) Application.Quit();
@@ -70,8 +70,8 @@ public sealed class MapWindowBench : IBenchmark
             {
                 int g = t.layer.Get(x, y) - 1;
                 bool road = MapController.Column(g) is 3 or 4 or 9 or 10 or 13;
-                if (road || (x - 5) * (x - 5) + (y - 55) * (y - 55) < 10) Data.SetFlag(x + 64 * y);
-                if (dungeon && road && x > 10) Data.SetFlag(4096 + x + 64 * y);
+                if (road || (x - 5) * (x - 5) + (y - 55) * (y - 55) < 10) Data.SetFlag(Data.CellFlag(x, y));
+                if (dungeon && road && x > 10) Data.SetFlag(Data.DungeonCellFlag(x, y));
             }
         Data.update++;
         Data.SetFlag(StoryFlag.Overview);

@@ -268,7 +268,7 @@ public partial class UIController
         for (int i = 0; i < rows.Length; i++)
         {
             var e = rows[i];
-            if (e == null || e.TYPE != 'W' || Data.GetFlag(e.X_CHIP + 64 * e.Y_PER) != 1) continue;
+            if (e == null || e.TYPE != 'W' || Data.GetFlag(Data.CellFlag(e.X_CHIP, e.Y_PER)) != 1) continue;
             if (e.X_CHIP == Data.PosX && e.Y_PER == Data.PosY) here = count;
             count++;
         }
@@ -278,7 +278,7 @@ public partial class UIController
         for (int i = 0, n = 0; i < rows.Length; i++)
         {
             var e = rows[i];
-            if (e == null || e.TYPE != 'W' || Data.GetFlag(e.X_CHIP + 64 * e.Y_PER) != 1) continue;
+            if (e == null || e.TYPE != 'W' || Data.GetFlag(Data.CellFlag(e.X_CHIP, e.Y_PER)) != 1) continue;
             if (n++ == want) { to = e; break; }
         }
         Data.PosX = to.X_CHIP;
