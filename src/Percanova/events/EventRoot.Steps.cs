@@ -18,10 +18,21 @@ public partial class EventRoot
     public override void Update()
     {
         if (step == EventStep.Idle) return;
+        // Leaving a dungeon hands straight on to the way back to the field.
+        if (step == EventStep.LeaveDungeon) { LeaveDungeon(); return; }
+        var ran = step;
         int battle = BattleStep();
         if (battle == RanSkipRule) return;
         if (battle == NotBattleStep) DirectStep();
 
+        // A step that started the next one (an event, the chain going on) leaves that one to run.
+        if (step == ran) StepRule();
+        wait += Time.deltaTime;
+    }
+
+    /// <summary>One-shot steps (50–69) end at once; timed steps (20–49) hand the chain on when their time is up.</summary>
+    void StepRule()
+    {
         if (step >= FirstOneShot && step <= LastOneShot)
         {
             wait = 0;
@@ -34,7 +45,6 @@ public partial class EventRoot
             step2 = 100;
             NextEvent(-1);
         }
-        wait += Time.deltaTime;
     }
 
     void DirectStep()
@@ -81,6 +91,9 @@ public partial class EventRoot
             case EventStep.InnStay:
                 if (Once()) InnStay();
                 break;
+            case EventStep.EnterDungeon:
+                if (Once()) EnterDungeon();
+                break;
             case EventStep.HandOver:
                 if (wait >= wait_max)
                 {
@@ -105,11 +118,33 @@ public partial class EventRoot
             case EventStep.VolumeDown:
                 Sound.VolumeDown();
                 break;
+            case EventStep.AllItems:
+                AllItemsKit();
+                break;
+            case EventStep.BonusKit:
+                Data.is_bonus = BonusKind.Creature;
+                KitGold(DevKitGold);
+                break;
             case EventStep.Save:
                 Data.save();
                 break;
+            case EventStep.NewGame:
+                NewGame();
+                break;
+            case EventStep.Screenshot:
+                Data.ui.TakeScreenshot();
+                break;
+            case EventStep.StorePage:
+                OpenAddress(Data.IsEnglish ? Links.StoreEn : Links.StoreJa);
+                break;
             case EventStep.GameSpeed:
                 SpeedStep();
+                break;
+            case EventStep.Replay:
+                Replay();
+                break;
+            case EventStep.MakerPage:
+                OpenAddress(Links.Maker);
                 break;
             case EventStep.Language:
                 LanguageStep();

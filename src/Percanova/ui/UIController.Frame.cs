@@ -161,6 +161,7 @@ public partial class UIController
         sub_menu_soul = Btn("sub_menu_soul", sm, V(250, 125), V(0, 70), UiArt.Icon(UiArt.IconMap), btn_zoom).gameObject;
         talk_list_button = Btn("talk_list_button", sm, V(250, 125), V(0, -65), UiArt.Icon(UiArt.IconTalk), () => ButtonEquip(5));
         sub_menu_option = Btn("sub_menu_option", sm, V(250, 125), V(0, -200), UiArt.Icon(UiArt.IconSign), () => ButtonEquip(6));
+        BuildOptions(sm);
         menu_base_move.SetActive(false);
 
         // Page and travel arrows.
@@ -174,7 +175,7 @@ public partial class UIController
         Label(Node("caption", PowUp_button.transform, V(280, 50), V(0, 26)), 34).text = "POWER UP";
         powup_message = Label(Node("powup_message", PowUp_button.transform, V(280, 50), V(0, -30)), 32);
         PowUp_button.gameObject.SetActive(false);
-        TW_button = Btn("TW_button", root, V(200, 120), V(395, -300), null, null, "SHARE", 34);
+        TW_button = Btn("TW_button", root, V(200, 120), V(395, -300), null, TweetButton, "SHARE", 34);
         TW_button.gameObject.SetActive(false);
         ui_out1 = new GameObject("ui_out1", root);
         ui_out2 = new GameObject("ui_out2", root);

@@ -21,7 +21,7 @@ public partial class UIController
         i_main_menu.color = Color.white;
         clickItem = 0;
         SetLR(false);
-        // Share mode would be left here (options and sharing).
+        TweetClose();
         Data.RefreshMaxEquipRank();
         if (domovewin) return;
         if (Data.is_state == STATE.FIELD && PlayerMoving) return;
@@ -375,7 +375,7 @@ public partial class UIController
         if (s == STATE.BATTLE_START || s == STATE.BATTLE || s == STATE.BATTLE_END || s == STATE.EVENT_1 || domovewin) return;
         MenuNo_next = -1;
         CloseWindow();
-        // Share mode would be left here (options and sharing).
+        TweetClose();
         if (OpenEtcMenu == 2)
         {
             OpenEtcMenu = 3;
@@ -406,6 +406,7 @@ public partial class UIController
         sub_menu_option.interactable = on;
         talk_list_button.interactable = on;
         sub_menu_soul.GetComponent<UIButton>().interactable = on;
+        SetOptionButtons(on);
     }
 
     public void CompleteEtcMove()
@@ -471,7 +472,8 @@ public partial class UIController
         if (Data.is_state != STATE.FIELD) return;
         if (InTown)
         {
-            // Share mode is toggled here by the arrow picture (options and sharing).
+            if (i_Arrow.sprite == ui_sprites[2]) TweetClose();
+            else TweetTest();
             return;
         }
         if (Data.sd.mapx_cp == -1) { SetMessage(Txt(132), -1); return; }

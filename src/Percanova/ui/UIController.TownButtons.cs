@@ -27,7 +27,7 @@ public partial class UIController
     public void ShopButton()
     {
         if (TownButtonIgnored) return;
-        // Share mode would be left here (options and sharing).
+        TweetClose();
         int k = Data.eventroot?.GetTownEvent(0) ?? -1;
         if (OpenMenu == 0 && k < 0) return;
         TownDim();
@@ -54,6 +54,7 @@ public partial class UIController
     {
         if (TownButtonIgnored) return;
         SetLR(false);
+        TweetClose();
         TownDim();
         if (OpenMenu == 1)
         {
@@ -121,7 +122,7 @@ public partial class UIController
         if (s == STATE.BATTLE_START || s == STATE.EVENT_1) return;
         if (s == STATE.BATTLE) { SkillBurst(); return; }
         if (domovewin || (s == STATE.FIELD && PlayerMoving)) return;
-        // Share mode would be left here (options and sharing).
+        TweetClose();
         if (OpenMenu == 1) { MenuNo_next = -1; CloseWindow(); }
         Data.eventroot?.InnEvent();
     }

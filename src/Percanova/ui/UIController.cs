@@ -64,6 +64,7 @@ public partial class UIController : Behaviour
         PressedLook();
         AnswerKeys();
         StatusUpdate();
+        ScreenshotKey();
     }
 
     // ---- a held button looks pushed in ----
