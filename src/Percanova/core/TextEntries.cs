@@ -13,5 +13,7 @@ public static class TextEntries
         71, 72, 74, 75, 99, 100, 101, 102, 104, 105, 106, 107, 108, 115, 116,
         121, 122, 123, 124, 125, 126, 131, 132, 133, 134, 135, 136, 137, 143, 144, 145, 150, 151, 152, 154, 156, 161,
         162, 163, 164, 165, 166,
+        // The notices of sharing, screenshots and opened pages (named in UIController.Options).
+        190, 191, 192, 193, 194, 195,
     };
 }
