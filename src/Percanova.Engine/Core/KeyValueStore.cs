@@ -54,11 +54,7 @@ public sealed class KeyValueStore
     {
         string to = path + ".unreadable-" + DateTime.Now.ToString("yyyyMMddHHmmss");
         for (int i = 2; File.Exists(to) || Directory.Exists(to); i++) to = path + ".unreadable-" + DateTime.Now.ToString("yyyyMMddHHmmss") + "-" + i;
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, to);
-            else File.Move(path, to, false);
-        }
+        try { Rename(path, to); }
         catch (Exception e) { Log.Write($"store: could not move {path} aside: {e.Message}"); }
     }
 
@@ -126,11 +122,12 @@ public sealed class KeyValueStore
         Rename(tmp, path);
     }
 
-    /// <summary>Renames a file over another and flushes the folder, so the new name survives a power cut.</summary>
+    /// <summary>Renames a file over another (or a folder to a free name) and flushes the folder, so the new name survives a power cut.</summary>
     public static void Rename(string from, string to)
     {
         AroundRename?.Invoke(from, to);
-        File.Move(from, to, true);
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, true);
         AroundRename?.Invoke(from, to);
         var dir = Path.GetDirectoryName(Path.GetFullPath(to));
         if (!DiskFiles.SyncFolder(dir)) Log.Write($"store: could not flush the folder {dir} after writing {Path.GetFileName(to)}");

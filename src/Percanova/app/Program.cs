@@ -38,6 +38,7 @@ public static class Program
                 if (!opt.headless) RefusalWindow(refused);
                 return ExitDataFolder;
             }
+            KillSwitch.Arm();
             SaveWriter.Start();
             if (opt.headless) return Finish(Headless(opt.frames));
             return Finish(Window(opt));
