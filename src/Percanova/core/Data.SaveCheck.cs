@@ -7,11 +7,9 @@ public partial class Data
     /// <summary>Far above anything play reaches, and far enough below the int limit that sums never wrap.</summary>
     public const int STAT_MAX = 9_999_999;
     public const int SP_MAX = 10000;
-    public const int ITEM_NUM = 528;
-    /// <summary>Parts come in three kinds of 144 numbers: bodies, arms, tails, worn in equipment rows 0, 1, 2.</summary>
-    public const int PART_KIND_NUM = 144, PART_ROWS = 3;
-    public const int RANK_MAX = 10, CYCLE_MAX = 99, VOLUME_MAX = 10, SPEED_STEP_MAX = 8;
-    public const int START_X = 5, START_Y = 55;
+    /// <summary>Levelled items (not parts) rise to this rank.</summary>
+    public const int LEVELLED_RANK_MAX = 10;
+    public const int VOLUME_MAX = 10, SPEED_STEP_MAX = 8;
 
     // The whole-number fields of the record with the range each must lie in; an outsider is clamped into it,
     // or, for settings (reset given), set back to the new game's value.
@@ -31,14 +29,14 @@ public partial class Data
         ("quest_lvup", s => s.quest_lvup, (s, v) => s.quest_lvup = v, 0, STAT_MAX, null),
         ("quest_dungeon", s => s.quest_dungeon, (s, v) => s.quest_dungeon = v, 0, STAT_MAX, null),
         ("quest_crystal", s => s.quest_crystal, (s, v) => s.quest_crystal = v, 0, STAT_MAX, null),
-        ("etc[0]", s => s.etc[0], (s, v) => s.etc[0] = (byte)v, 0, CYCLE_MAX, null),
-        ("etc[16]", s => s.etc[16], (s, v) => s.etc[16] = (byte)v, 0, 1, 0),
-        ("etc[17]", s => s.etc[17], (s, v) => s.etc[17] = (byte)v, 0, 1, 0),
-        ("etc[20]", s => s.etc[20], (s, v) => s.etc[20] = (byte)v, 0, VOLUME_MAX, 5),
-        ("etc[21]", s => s.etc[21], (s, v) => s.etc[21] = (byte)v, 0, VOLUME_MAX, 5),
-        ("etc[22]", s => s.etc[22], (s, v) => s.etc[22] = (byte)v, 0, SPEED_STEP_MAX, 0),
-        ("etc[6]", s => s.etc[6], (s, v) => s.etc[6] = (byte)v, 0, MAP_X - 1, START_X),
-        ("etc[7]", s => s.etc[7], (s, v) => s.etc[7] = (byte)v, 0, MAP_Y - 1, START_Y),
+        ("etc[0]", s => s.etc[Etc.Cycle], (s, v) => s.etc[Etc.Cycle] = (byte)v, 0, Etc.MaxCycle, null),
+        ("etc[16]", s => s.etc[Etc.FlingReversed], (s, v) => s.etc[Etc.FlingReversed] = (byte)v, 0, 1, 0),
+        ("etc[17]", s => s.etc[Etc.SwipeReversed], (s, v) => s.etc[Etc.SwipeReversed] = (byte)v, 0, 1, 0),
+        ("etc[20]", s => s.etc[Etc.MusicVolume], (s, v) => s.etc[Etc.MusicVolume] = (byte)v, 0, VOLUME_MAX, Etc.DefaultVolume),
+        ("etc[21]", s => s.etc[Etc.SeVolume], (s, v) => s.etc[Etc.SeVolume] = (byte)v, 0, VOLUME_MAX, Etc.DefaultVolume),
+        ("etc[22]", s => s.etc[Etc.GameSpeed], (s, v) => s.etc[Etc.GameSpeed] = (byte)v, 0, SPEED_STEP_MAX, 0),
+        ("etc[6]", s => s.etc[Etc.ReturnX], (s, v) => s.etc[Etc.ReturnX] = (byte)v, 0, MAP_X - 1, StartX),
+        ("etc[7]", s => s.etc[Etc.ReturnY], (s, v) => s.etc[Etc.ReturnY] = (byte)v, 0, MAP_Y - 1, StartY),
     };
 
     /// <summary>
@@ -66,11 +64,10 @@ public partial class Data
             f.set(s, to);
         }
 
-        bool OnMap(int x, int y) => x >= 0 && x < MAP_X && y >= 0 && y < MAP_Y;
         if (!OnMap(s.mapx, s.mapy) || walkable != null && !walkable(s.mapx, s.mapy))
         {
-            Fix("mapx, mapy", $"({s.mapx}, {s.mapy})", $"({START_X}, {START_Y})");
-            s.mapx = START_X; s.mapy = START_Y;
+            Fix("mapx, mapy", $"({s.mapx}, {s.mapy})", $"({StartX}, {StartY})");
+            s.mapx = StartX; s.mapy = StartY;
         }
         if (!(s.mapx_cp == -1 && s.mapy_cp == -1) && !OnMap(s.mapx_cp, s.mapy_cp))
         {
@@ -98,31 +95,15 @@ public partial class Data
 
         for (int i = 0; i < s.UraWalk.Length; i++)
             if (s.UraWalk[i] < 0 || s.UraWalk[i] > MAP_SIZE) { Fix($"UraWalk[{i}]", s.UraWalk[i], 0); s.UraWalk[i] = 0; }
-        for (int i = 0; i < s.item_Rank.Length; i++)
-            if (s.item_Rank[i] > RANK_MAX) { Fix($"item_Rank[{i}]", s.item_Rank[i], RANK_MAX); s.item_Rank[i] = RANK_MAX; }
+        // Parts, their ranks and the worn rows are the equipment's own check (ClampEquipment), once the tables are in.
+        for (int i = FIRST_OTHER_ITEM; i < s.item_Rank.Length; i++)
+            if (s.item_Rank[i] > LEVELLED_RANK_MAX) { Fix($"item_Rank[{i}]", s.item_Rank[i], LEVELLED_RANK_MAX); s.item_Rank[i] = LEVELLED_RANK_MAX; }
         if (s.etc_int != null)
-            foreach (int i in new[] { 0, 1, 3 })
+            foreach (int i in new[] { EtcInt.DungeonScore, EtcInt.RewardReady, EtcInt.TotalScore })
                 if (s.etc_int[i] < 0) { Fix($"etc_int[{i}]", s.etc_int[i], 0); s.etc_int[i] = 0; }
-        int lang = s.etc[5];
-        if (lang is not (0 or 1 or 10 or 11)) { Fix("etc[5]", lang, 0); s.etc[5] = 0; }
+        int lang = s.etc[Etc.Language];
+        if (lang is not (0 or 1 or 10 or 11)) { Fix("etc[5]", lang, 0); s.etc[Etc.Language] = 0; }
 
-        // A part row holds a part of its own kind; the other rows any item number.
-        for (int r = 0; r < s.equip.GetLength(0); r++)
-        {
-            int item = s.equip[r, 0];
-            bool ok = r < PART_ROWS ? item >= r * PART_KIND_NUM && item < (r + 1) * PART_KIND_NUM : item >= 0 && item < ITEM_NUM;
-            if (!ok)
-            {
-                int to = r < PART_ROWS ? r * PART_KIND_NUM : 0;
-                Fix($"equip[{r},0]", item, to);
-                s.equip[r, 0] = item = to;
-            }
-            if (s.equip_pos[r, 0] > s.item_Rank[item])
-            {
-                Fix($"equip_pos[{r},0]", s.equip_pos[r, 0], s.item_Rank[item]);
-                s.equip_pos[r, 0] = s.item_Rank[item];
-            }
-        }
         return fixedFields;
     }
 }

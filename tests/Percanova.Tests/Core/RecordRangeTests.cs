@@ -19,7 +19,6 @@ public class RecordRangeTests
         { "equip[1,0]", s => s.equip[1, 0] = -1, s => s.equip[1, 0], 144 },
         { "equip[2,0]", s => s.equip[2, 0] = 5, s => s.equip[2, 0], 288 },
         { "equip[4,0]", s => s.equip[4, 0] = 528, s => s.equip[4, 0], 0 },
-        { "equip_pos[1,0]", s => s.equip_pos[1, 0] = 9, s => s.equip_pos[1, 0], (byte)0 },
         { "mapx, mapy", s => s.mapx = 64, s => (s.mapx, s.mapy), (5, 55) },
         { "mapx, mapy", s => s.mapy = -3, s => (s.mapx, s.mapy), (5, 55) },
         // Cell (0, 0) is sea on the shipped map: the creature cannot stand there.
@@ -37,7 +36,8 @@ public class RecordRangeTests
         { "etc[0]", s => s.etc[0] = 250, s => s.etc[0], (byte)99 },
         // Start-up then sets the language detected from the system.
         { "etc[5]", s => s.etc[5] = 7, s => s.etc[5] % 10 <= 1, true },
-        { "item_Rank[3]", s => s.item_Rank[3] = 200, s => s.item_Rank[3], (byte)10 },
+        { "item_Rank[3]", s => s.item_Rank[3] = 200, s => s.item_Rank[3], (byte)Data.TOP_RANK },
+        { "item_Rank[460]", s => s.item_Rank[460] = 200, s => s.item_Rank[460], (byte)10 },
         { "UraWalk[2]", s => s.UraWalk[2] = -8, s => s.UraWalk[2], 0 },
         { "etc_int[3]", s => s.etc_int[3] = -1, s => s.etc_int[3], 0 },
     };
@@ -58,7 +58,7 @@ public class RecordRangeTests
         host.Step(3);
         Assert.Equal(expected, read(Data.sd));
         Assert.Equal((4242u, (byte)3), (Data.sd.gold, Data.sd.item[7]));
-        Assert.Contains(Log.recent, l => l.StartsWith($"save: field {field} was "));
+        Assert.Contains(Log.recent, l => l.StartsWith("save: ") && l.Contains(field));
         Assert.Equal(0, Scene.exceptions);
     }
 
