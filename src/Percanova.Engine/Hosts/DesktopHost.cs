@@ -28,10 +28,16 @@ public sealed class DesktopHost : Game
     readonly HashSet<XKeys> _latched = new();
     bool _prevF11;
     public Action<DesktopHost> afterFrame;
+    /// <summary>When set, input comes from here instead of the mouse and keyboard (a benchmark drives the window).</summary>
+    public InjectedInput injected;
     string _pendingShot;
     public static DesktopHost current;
 
     public int drawCalls { get; private set; }
+    /// <summary>How long the last frame's step of the scene took, in milliseconds.</summary>
+    public double updateMs { get; private set; }
+    /// <summary>Bytes the last frame's step of the scene allocated on this thread.</summary>
+    public long updateBytes { get; private set; }
     public int spritesDrawn => _world?.spritesDrawn ?? 0;
     /// <summary>Width over height of the game picture.</summary>
     static float Aspect => Application.options.width / (float)Application.options.height;
@@ -147,12 +153,23 @@ public sealed class DesktopHost : Game
             if (active) MapKeys(kb);
             _latched.Clear();
         }
+        if (injected != null)
+        {
+            pointer = injected.pointer;
+            left = injected.button;
+            active = true;
+            _keys.Clear();
+            foreach (var k in injected.keys) _keys.Add(k);
+        }
         bool f11 = kb.IsKeyDown(XKeys.F11);
         if (f11 && !_prevF11) { _gdm.IsFullScreen = !_gdm.IsFullScreen; Screen.fullScreen = _gdm.IsFullScreen; _gdm.ApplyChanges(); }
         _prevF11 = f11;
-        Input.SetPad(active ? ReadPad() : default);
+        Input.SetPad(active && injected == null ? ReadPad() : default);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread();
         Frame.Run((float)gameTime.ElapsedGameTime.TotalSeconds, pointer, active && left,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+        updateMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        updateBytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }

@@ -122,15 +122,18 @@ public static class Program
         return Scene.exceptions == 0 ? 0 : 1;
     }
 
+    /// <summary>The game's window as a player starts it: icon, content gate, then the scene or the error screen.</summary>
+    public static DesktopHost GameWindow() => new(() =>
+    {
+        WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
+        var problems = ContentGate.StartupProblems();
+        if (problems.Count > 0) ErrorScreen.Show(problems);
+        else GameScene.Build();
+    });
+
     static int Window(Options opt)
     {
-        using var game = new DesktopHost(() =>
-        {
-            WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
-            var problems = ContentGate.StartupProblems();
-            if (problems.Count > 0) ErrorScreen.Show(problems);
-            else GameScene.Build();
-        });
+        using var game = GameWindow();
         if (opt.framesGiven || opt.shot != null)
         {
             // A fixed run: N frames (and a picture of the last one), then quit.

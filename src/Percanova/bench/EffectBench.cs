@@ -112,7 +112,8 @@ public sealed class EffectBench : IBenchmark
         root.PlayEff_Bounsu(side + new Vector3(-4, 0, 0), 422);
     }
 
-    static void StartBattle()
+    /// <summary>A battle of the first leader row of the event table: a leader with companions.</summary>
+    public static void StartBattle()
     {
         var ev = Data.csv_ev;
         if (ev == null || Data.eventroot == null) return;

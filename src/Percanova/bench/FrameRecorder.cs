@@ -41,11 +41,14 @@ public sealed class FrameRecorder
     }
 
     /// <returns>True when the frame was measured (past the warm-up).</returns>
-    public bool End(int drawCalls = -1)
+    public bool End(int drawCalls = -1) =>
+        Record(_frame.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - _alloc0, drawCalls);
+
+    /// <summary>One frame timed elsewhere; kept when past the warm-up.</summary>
+    public bool Record(double ms, long bytes = 0, int drawCalls = -1)
     {
-        double ms = _frame.Elapsed.TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - _alloc0;
         if (warming || done) return false;
+        if (_gc0 < 0) _gc0 = GC.CollectionCount(0);
         _times.Add(ms);
         _bytes += bytes;
         if (drawCalls >= 0) _calls.Add(drawCalls);

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Numerics;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// --bench play: the real game in its window, driven by injected input. Past the opening (skip key held),
+/// it stands idle on the field, walks to and fro, then fights a battle with several enemies under
+/// repeated flings; each phase capped at 60 frames a second and then uncapped. Prints per phase the
+/// frames per second, frame-time and scene-update percentiles, draw calls, bytes allocated per frame
+/// and the process's CPU share (100 % = one core).
+/// </summary>
+public sealed class PlayBench : IBenchmark
+{
+    public string Name => "play";
+    const int Frames = 300, OpeningGuard = 20000;
+
+    enum Phase { Opening, Idle, Walking, Battle, Done }
+
+    sealed class Run1
+    {
+        public FrameRecorder frames, update;
+        public TimeSpan cpu0;
+        public Stopwatch wall;
+        public double cpuShare, fps;
+    }
+
+    public int Run(string[] args)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "percanova-bench-" + Guid.NewGuid().ToString("N"));
+        KeyValueStore.Default = new KeyValueStore(Path.Combine(dir, "store.json"));
+        var input = new InjectedInput();
+        var phase = Phase.Opening;
+        bool capped = true;
+        Run1 run = null;
+        int frame = 0, phaseFrame = 0, steps = 0, lastRow = -1;
+        var proc = Process.GetCurrentProcess();
+        using var host = new DesktopHost(GameScene.Build) { injected = input };
+        void Begin() { run = new Run1 { frames = new FrameRecorder(Frames), update = new FrameRecorder(Frames) }; phaseFrame = 0; }
+        void Capped(bool on) { capped = on; host.IsFixedTimeStep = on; Application.targetFrameRate = on ? 60 : 1000; }
+        host.afterFrame = h =>
+        {
+            frame++;
+            if (phase == Phase.Opening)
+            {
+                // The skip key runs the opening story through; the field is where the measuring starts.
+                if (frame == 120) input.keys.Add(Key.LeftControl);
+                if (Data.is_state == STATE.FIELD && frame > 150 || frame > OpeningGuard) { input.keys.Clear(); phase = Phase.Idle; Capped(true); Begin(); }
+                return;
+            }
+            phaseFrame++;
+            Drive(phase, phaseFrame, input);
+            if (Data.sd != null && Data.sd.mapy != lastRow) { if (lastRow >= 0) steps++; lastRow = Data.sd.mapy; }
+            if (phase == Phase.Battle && Data.playercontroller != null) Data.playercontroller.muteki_time = 1;
+            bool was = run.frames.measured > 0;
+            run.frames.Tick(h.drawCalls);
+            run.update.Record(h.updateMs, h.updateBytes);
+            if (!was && run.frames.measured > 0) { proc.Refresh(); run.cpu0 = proc.TotalProcessorTime; run.wall = Stopwatch.StartNew(); }
+            if (!run.frames.done) return;
+            proc.Refresh();
+            run.cpuShare = (proc.TotalProcessorTime - run.cpu0).TotalMilliseconds / run.wall.Elapsed.TotalMilliseconds * 100;
+            run.fps = run.frames.measured / run.wall.Elapsed.TotalSeconds;
+            Report(phase, capped, run, steps);
+            input.keys.Clear(); input.button = false;
+            if (capped) { Capped(false); Begin(); return; }
+            phase++;
+            if (phase == Phase.Battle) EffectBench.StartBattle();
+            if (phase == Phase.Done) { Application.Quit(); return; }
+            Capped(true); Begin();
+        };
+        host.Run();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+        Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}");
+        return Scene.exceptions == 0 ? 0 : 1;
+    }
+
+    static void Drive(Phase phase, int f, InjectedInput input)
+    {
+        switch (phase)
+        {
+            case Phase.Walking:
+            {
+                // Down for 10 frames, rest, up for 10 frames, rest: a step each way.
+                int ph = f % 40;
+                input.keys.Remove(Key.Down); input.keys.Remove(Key.Up);
+                if (ph < 10) input.keys.Add(Key.Down);
+                else if (ph >= 20 && ph < 30) input.keys.Add(Key.Up);
+                break;
+            }
+            case Phase.Battle:
+            {
+                // Press, drag 120 px in a turning direction, let go; every 30 frames.
+                int ph = f % 30;
+                float a = f / 30 * 0.9f;
+                var mid = new Vector2(Screen.width / 2f, Screen.height / 2f);
+                if (ph == 0) { input.pointer = mid; input.button = true; }
+                else if (ph == 3) input.pointer = mid + 120 * new Vector2(MathF.Cos(a), MathF.Sin(a));
+                else if (ph == 5) input.button = false;
+                break;
+            }
+        }
+    }
+
+    static void Report(Phase phase, bool capped, Run1 run, int steps)
+    {
+        var f = run.frames.Stats();
+        var u = run.update.Stats();
+        string what = $"play, {phase.ToString().ToLowerInvariant()} {(capped ? "capped" : "uncapped")}";
+        Console.WriteLine($"{what}: {run.fps:F1} fps, CPU {run.cpuShare:F0} % of a core, state {Data.is_state}, {Data.nEnemyCount} enemies");
+        f.Print(what + ", frame time");
+        Console.WriteLine(f.CallsLine());
+        u.Print(what + ", scene update");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using Percanova.Engine;
+
+namespace Percanova;
+
+/// <summary>
+/// --bench startup [--runs N]: starts the game and a bare window (one that only clears itself) N times each,
+/// in turns, as separate processes. Each child reports the time from its process start to the end of its
+/// first frame, then idles capped at 60 frames a second and reports its CPU share. Prints the medians and
+/// the game's ratio to the bare window for both.
+/// </summary>
+public sealed class StartupBench : IBenchmark
+{
+    public string Name => "startup";
+    const string ChildFlag = "--child";
+    const int DefaultRuns = 5;
+    const double IdleSeconds = 4, IdleMeasureFrom = 1.5;
+
+    public int Run(string[] args)
+    {
+        int c = Array.IndexOf(args, ChildFlag);
+        if (c >= 0 && c + 1 < args.Length) return Child(args[c + 1] == "bare");
+        int r = Array.IndexOf(args, "--runs");
+        int runs = r >= 0 && r + 1 < args.Length && int.TryParse(args[r + 1], out int n) && n > 0 ? n : DefaultRuns;
+        var game = new List<(double ms, double cpu)>();
+        var bare = new List<(double ms, double cpu)>();
+        for (int i = 0; i < runs; i++)
+        {
+            var g = Spawn("game"); var b = Spawn("bare");
+            if (g == null || b == null) return 1;
+            game.Add(g.Value); bare.Add(b.Value);
+            Console.WriteLine($"run {i + 1}: game {g.Value.ms:F0} ms, CPU {g.Value.cpu:F0} %; bare window {b.Value.ms:F0} ms, CPU {b.Value.cpu:F0} %");
+        }
+        double gm = Median(game.Select(x => x.ms)), bm = Median(bare.Select(x => x.ms));
+        double gc = Median(game.Select(x => x.cpu)), bc = Median(bare.Select(x => x.cpu));
+        Console.WriteLine($"startup: process start → first frame, median of {runs}: game {gm:F0} ms, bare window {bm:F0} ms, ratio {gm / bm:F2} (goal ≤ 1.5)");
+        Console.WriteLine($"idle CPU after start, capped at 60 fps, median of {runs}: game {gc:F0} %, bare window {bc:F0} % of a core, ratio {gc / Math.Max(bc, 0.1):F2} (goal ≤ 2)");
+        return 0;
+    }
+
+    static double Median(IEnumerable<double> v)
+    {
+        var l = v.OrderBy(x => x).ToList();
+        return l.Count == 0 ? 0 : l[l.Count / 2];
+    }
+
+    static (double ms, double cpu)? Spawn(string kind)
+    {
+        var self = Environment.ProcessPath;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Run through the dotnet host the same way this process was started.
+        var dll = typeof(StartupBench).Assembly.Location;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--bench", "startup", ChildFlag, kind }) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "percanova-bench-" + Guid.NewGuid().ToString("N"));
+        using var p = Process.Start(psi);
+        var err = p.StandardError.ReadToEndAsync();
+        string line = null, l;
+        while ((l = p.StandardOutput.ReadLine()) != null) if (l.StartsWith("child:", StringComparison.Ordinal)) line = l;
+        p.WaitForExit();
+        try { Directory.Delete(psi.Environment["XDG_DATA_HOME"], true); } catch (IOException) { }
+        var parts = line?.Split(' ');
+        if (parts == null || parts.Length < 3)
+        {
+            Console.Error.WriteLine($"startup: the {kind} child gave no figures (exit {p.ExitCode}): {err.Result}");
+            return null;
+        }
+        return (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>In the child: first frame, then idle; prints "child: MS CPU".</summary>
+    static int Child(bool bare)
+    {
+        var start = Process.GetCurrentProcess().StartTime;
+        double firstMs = -1, cpu = 0;
+        TimeSpan cpu0 = default;
+        Stopwatch idle = null, measured = null;
+        void AfterFrame(Action quit)
+        {
+            if (firstMs < 0) { firstMs = (DateTime.Now - start).TotalMilliseconds; idle = Stopwatch.StartNew(); return; }
+            if (measured == null && idle.Elapsed.TotalSeconds >= IdleMeasureFrom)
+            {
+                cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                measured = Stopwatch.StartNew();
+            }
+            if (idle.Elapsed.TotalSeconds < IdleSeconds) return;
+            cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / measured.Elapsed.TotalMilliseconds * 100;
+            quit();
+        }
+        if (bare)
+        {
+            using var w = new BareWindow();
+            w.afterFrame = g => AfterFrame(g.Exit);
+            w.Run();
+        }
+        else
+        {
+            _ = Fonts.FontPath;
+            using var w = Program.GameWindow();
+            w.afterFrame = _ => AfterFrame(Application.Quit);
+            w.Run();
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"child: {firstMs:F1} {cpu:F1}"));
+        return 0;
+    }
+}
