@@ -347,7 +347,9 @@ public partial class EventRoot
             var go = pc.gameObject;
             go.transform.localEulerAngles = new Vector3(20, 0, 0);
             Tween.MoveTo(go, cell, 1.5f, Ease.InOutQuad);
-            Tween.ScaleTo(go, new Vector3(7, 7, 7), 1.5f, Ease.InOutQuad);
+            // Back to the size the field is drawn for: a larger creature would cover the next cells and markers.
+            float f = PlayerController.FieldScale;
+            Tween.ScaleTo(go, new Vector3(f, f, f), 1.5f, Ease.InOutQuad);
             Tween.RotateAdd(go, new Vector3(0, 0, s.player_rot + 720), 1);
         }
         Data.DelAllEffect();

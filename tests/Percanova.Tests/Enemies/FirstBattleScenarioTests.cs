@@ -11,12 +11,14 @@ public class FirstBattleScenarioTests
         var bot = new AutoPlayer.Bot(host, 4);
         uint gold0 = 0;
         bool fought = false, won = false;
+        float scale0 = -1;
         int x = -1, y = -1;
         // Tap through the opening, walk into the first encounter, fling until every enemy falls.
         for (int t = 0; t < 240 * 12 && !(won && Data.is_state == STATE.FIELD); t++)
         {
             var r = bot.Play(5f / 60);
             if (Data.sd == null) continue;
+            if (scale0 < 0 && Data.is_state == STATE.FIELD) scale0 = Data.player.transform.localScale.X;
             if (!fought && Data.is_state == STATE.BATTLE_START) { fought = true; gold0 = Data.sd.gold; x = Data.PosX; y = Data.PosY; }
             if (r.battlesWon > 0) won = true;
         }
@@ -33,6 +35,8 @@ public class FirstBattleScenarioTests
         Assert.NotNull(saved);
         Assert.True(saved.gold > gold0);
         Assert.True(saved.move_num >= 1);
+        // The creature is back at the size the field was drawn for at start-up.
+        Assert.Equal(scale0, Data.player.transform.localScale.X, 2);
         // Every block went back to the pool.
         Assert.Equal(0, Data.block.Count(b => b != null && b.gameObject.activeSelf));
     }
