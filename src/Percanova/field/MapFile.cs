@@ -7,8 +7,8 @@ namespace Percanova;
 
 /// <summary>
 /// The field map as read from its TMX text: the first layer element is the ground, the second the event
-/// layer, further layers are read and dropped. Each CSV line after the opening tag is one row; pieces that
-/// are not 16-bit numbers are skipped. Everything that would make the map wrong is collected as
+/// layer, further layers are read and dropped. The CSV values fill the rows in order, however they are spread
+/// over lines; a piece that is not a 16-bit number is reported and reads as 0. Everything that would make the map wrong is collected as
 /// "field_01: line L: what" (fatal ones stop the game from starting).
 /// </summary>
 public sealed class MapFile
@@ -65,7 +65,8 @@ public sealed class MapFile
                 }
                 var l = new TMXLoader.Layer2D();
                 l.Create(w, h);
-                var data = el.Elements().FirstOrDefault();
+                // Tiled may write the layer's properties before its data.
+                var data = el.Elements().FirstOrDefault(e => e.Name.LocalName == "data");
                 if (data == null) { f.Problem(line, $"layer {layers} has no data"); continue; }
                 if ((string)data.Attribute("encoding") is string enc && enc != "csv")
                     f.Problem(((IXmlLineInfo)data).LineNumber, $"layer {layers} data is \"{enc}\"; only CSV layers are read");
@@ -92,37 +93,41 @@ public sealed class MapFile
         return false;
     }
 
+    /// <summary>
+    /// Reads the values in order, row after row, whatever the line layout: Tiled writes one row a line with a
+    /// comma at each line end, but a map may as well hold all values on one line, or be indented or wrapped.
+    /// Every piece keeps its place, so one bad value never shifts the cells after it.
+    /// </summary>
     static void ReadCsv(MapFile f, TMXLoader.Layer2D l, string text, int firstLine, int layerNo)
     {
-        // The line break after the opening tag is row −1, so the grid starts on the next line.
-        int row = -1;
-        int lineNo = firstLine;
-        int rowsSeen = 0;
+        int n = 0, lineNo = firstLine, total = l.width * l.height;
+        var perLine = new List<(int line, int count)>();
         foreach (var line in text.Split('\n'))
         {
-            int col = 0;
-            bool any = false;
-            foreach (var piece in line.Split(','))
+            int count = 0;
+            foreach (var raw in line.Split(','))
             {
-                if (short.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out short v))
+                var piece = raw.Trim();
+                if (piece.Length == 0) continue;
+                count++;
+                if (!short.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out short v))
                 {
-                    l.Set(col, row, v);
-                    col++;
-                    any = true;
+                    f.Problem(lineNo, $"layer {layerNo}: \"{piece}\" is not a map value (flipped tiles and numbers above 32767 are not used)", false);
+                    v = 0;
                 }
-                else if (piece.Trim().Length > 0)
-                    f.Problem(lineNo, $"layer {layerNo}: \"{piece.Trim()}\" is not a map value (flipped tiles and numbers above 32767 are not used)", false);
+                if (n < total) l.Set(n % l.width, n / l.width, v);
+                n++;
             }
-            if (any)
-            {
-                rowsSeen++;
-                if (row < 0 || row >= l.height) f.Problem(lineNo, $"layer {layerNo}: row {row} is outside the {l.height} rows", false);
-                else if (col != l.width) f.Problem(lineNo, $"layer {layerNo}: row {row} has {col} values, not {l.width}", false);
-            }
-            row++;
+            if (count > 0) perLine.Add((lineNo, count));
             lineNo++;
         }
-        if (rowsSeen < l.height) f.Problem(firstLine, $"layer {layerNo}: {rowsSeen} rows of values, not {l.height}", false);
+        // One row a line, as Tiled writes it: a short or long row is told by its own line.
+        if (perLine.Count == l.height)
+        {
+            for (int r = 0; r < perLine.Count; r++)
+                if (perLine[r].count != l.width) f.Problem(perLine[r].line, $"layer {layerNo}: row {r} has {perLine[r].count} values, not {l.width}", false);
+        }
+        else if (n != total) f.Problem(firstLine, $"layer {layerNo}: {n} values, not {l.width} × {l.height} = {total}", false);
     }
 
     /// <summary>Values the sheet cannot show: a ground chip past the 512 plain chips, negative values.</summary>

@@ -46,15 +46,66 @@ public class MapLoaderTests
     }
 
     [Fact]
-    public void A_flipped_tile_is_skipped_shifts_its_row_and_is_reported()
+    public void A_flipped_tile_is_reported_and_keeps_its_place()
     {
         // Tiled sets the top bits for a flipped tile: 2147483649 is tile 1 flipped horizontally.
         var text = FieldFixture.Tmx((x, y) => x + 1, (x, y) => 0).Replace("\n1,2,3,", "\n2147483649,2,3,");
         var f = MapFile.Parse(text);
-        Assert.Equal(2, f.ground.Get(0, 0));
-        Assert.Equal(0, f.ground.Get(63, 0));
+        Assert.Equal(0, f.ground.Get(0, 0));
+        Assert.Equal(2, f.ground.Get(1, 0));
+        Assert.Equal(64, f.ground.Get(63, 0));
         Assert.Contains(f.problems, p => p.StartsWith("field_01: line 6: layer 1: \"2147483649\""));
-        Assert.Contains(f.problems, p => p.Contains("row 0 has 63 values"));
+        Assert.DoesNotContain(f.problems, p => p.Contains("values"));
+    }
+
+    /// <summary>The fixture map saved again in another layout, as Tiled and other editors may write it.</summary>
+    static string Relaid(string layout)
+    {
+        var tmx = FieldFixture.Tmx((x, y) => x + 1, (x, y) => y + 1);
+        var parts = tmx.Split("<data encoding=\"csv\">");
+        var sb = new System.Text.StringBuilder(parts[0]);
+        for (int i = 1; i < parts.Length; i++)
+        {
+            int end = parts[i].IndexOf("</data>", StringComparison.Ordinal);
+            var values = parts[i][..end].Split(new[] { ',', '\n' }, StringSplitOptions.RemoveEmptyEntries);
+            string data = layout switch
+            {
+                "one line" => string.Join(",", values),
+                "wrapped" => string.Join(",\r\n    ", values.Chunk(10).Select(c => string.Join(", ", c))),
+                _ => "\n" + string.Join(",\n", values.Chunk(64).Select(c => string.Join(",", c))) + "\n",
+            };
+            sb.Append("<data encoding=\"csv\">").Append(data).Append(parts[i][end..]);
+        }
+        var s = sb.ToString();
+        if (layout == "embedded tileset, properties")
+            s = s.Replace("<tileset firstgid=\"1\" source=\"worldmap.tsx\"/>",
+                    "<tileset firstgid=\"1\" name=\"worldmap\" tilewidth=\"16\" tileheight=\"16\" tilecount=\"1024\" columns=\"32\">\n  <image source=\"worldmap.png\" width=\"512\" height=\"512\"/>\n </tileset>")
+                 .Replace("\">\n  <data", "\">\n  <properties>\n   <property name=\"note\" value=\"x\"/>\n  </properties>\n  <data");
+        return s;
+    }
+
+    [Theory]
+    [InlineData("one line")]
+    [InlineData("wrapped")]
+    [InlineData("embedded tileset, properties")]
+    public void A_map_saved_in_another_layout_reads_the_same(string layout)
+    {
+        var f = MapFile.Parse(Relaid(layout));
+        Assert.Empty(f.problems);
+        Assert.Equal(64, f.ground.Get(63, 10));
+        Assert.Equal(1, f.ground.Get(0, 63));
+        Assert.Equal(64, f.upper.Get(5, 63));
+        Assert.Equal(1, f.upper.Get(5, 0));
+    }
+
+    [Fact]
+    public void A_map_one_value_short_on_one_line_says_how_many_it_has()
+    {
+        var text = Relaid("one line");
+        int at = text.IndexOf("<data encoding=\"csv\">", StringComparison.Ordinal) + 22;
+        text = text[..at] + text[(text.IndexOf(',', at) + 1)..];
+        var f = MapFile.Parse(text);
+        Assert.Contains(f.problems, p => p == "field_01: line 5: layer 1: 4095 values, not 64 × 64 = 4096");
     }
 
     public static IEnumerable<object[]> BrokenMaps()
