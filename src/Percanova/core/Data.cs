@@ -122,6 +122,7 @@ public partial class Data : Behaviour
         EFFECT_BANK = 512; BLOCK_BANK = 1280;
         is_tablet = false;
         EQ_EXP = null; EQ_EXP2 = null; e0 = null; Town_Check = null;
+        CameraController.menuLift = 0;
 
         player = null; playercontroller = null; SunCamera = null; map = null; Backobj = null; canvas = null;
         ui = null; effectroot = null; mapdata = null; eventroot = null; sol = null;

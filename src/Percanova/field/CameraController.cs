@@ -33,6 +33,9 @@ public partial class CameraController : Behaviour
 
     public override void Start() => old_pos = transform.position;
 
+    /// <summary>Set by the card pages: the camera drops so the creature shows above the page.</summary>
+    public static float menuLift;
+
     public override void Update() => Step(Time.deltaTime);
 
     public void Step(float dt)
@@ -92,7 +95,7 @@ public partial class CameraController : Behaviour
                 if (player != null)
                 {
                     var p = player.transform.position;
-                    cam.position = Toward(pos, new Vector3(p.X, p.Y + Data.DEF_CAM_Y, Data.DEF_CAM_Z), 5 * dt);
+                    cam.position = Toward(pos, new Vector3(p.X, p.Y + Data.DEF_CAM_Y + menuLift, Data.DEF_CAM_Z), 5 * dt);
                 }
             }
             else if (Data.is_state == STATE.BATTLE || Data.is_state == STATE.BATTLE_END)

@@ -45,7 +45,8 @@ public sealed class ItemController : Behaviour
         r.sizeDelta = size;
         go.transform.localPosition = new Vector3(pos.X, pos.Y, 0);
         go.AddComponent<UIImage>();
-        var b = go.AddComponent<UIButton>();
+        // A card only to look at keeps its button off the canvas, so taps reach what lies under it.
+        var b = onClick != null ? go.AddComponent<UIButton>() : new GameObject("button", go.transform).AddComponent<UIButton>();
         b.onClick = onClick;
         b.interactable = onClick != null;
         var gauge = Child(go, "gauge", size);
@@ -69,7 +70,7 @@ public sealed class ItemController : Behaviour
     {
         if (_found) return;
         _found = true;
-        b_base = GetComponent<UIButton>();
+        b_base = GetComponent<UIButton>() ?? transform.Find("button")?.gameObject.GetComponent<UIButton>();
         i_base = GetComponent<UIImage>();
         i_gage = transform.Find("gauge")?.gameObject.GetComponent<UIImage>();
         i_icon = transform.Find("icon")?.gameObject.GetComponent<UIImage>();

@@ -332,14 +332,19 @@ public partial class UIController
         list_menu.GetComponent<UIGridLayout>().cellSize = V(700, 160);
     }
 
+    // How far the camera drops while a card page is open, so the creature stands above the page.
+    const float CardPageCameraDrop = -28;
+
     void Opened()
     {
+        CameraController.menuLift = MenuNo <= 4 ? CardPageCameraDrop : 0;
         i_Arrow.sprite = ui_sprites[2];
         if (Data.map != null) Data.map.SetActive(false);
     }
 
     void Closed()
     {
+        CameraController.menuLift = 0;
         if (Data.is_state != STATE.EVENT_1) Data.is_state = STATE.FIELD;
         // MenuNo_next stays set during the call, so the new menu keeps the dimmer as it is.
         if (MenuNo_next == MenuList) TalKButton();
