@@ -16,24 +16,29 @@ public partial class EventRoot : Behaviour
     public int evno;
     /// <summary>Seconds since the current step began.</summary>
     public float wait;
+    /// <summary>How long the current step lasts.</summary>
     public float wait_max;
     /// <summary>Speed of a fade step, per second.</summary>
     public float direct_speed;
     /// <summary>The battle just won was against a strong enemy.</summary>
     public bool kyouteki;
-    /// <summary>0 idle, 1–11 battle flow, 20–62 direct steps.</summary>
+    /// <summary>State of the per-frame machine: idle, the battle flow or a direct step.</summary>
     public EventStep step;
     /// <summary>Sub-state within a step; 100 keeps the message window open when the chain advances.</summary>
     public int step2;
+    /// <summary>Battles fought in the current series.</summary>
     public int battle_num;
     /// <summary>0 single battle, 1 fixed spot, n ≥ 2 a series of n, −1 no field bookkeeping afterwards.</summary>
     public int battle_num_max;
+    /// <summary>Battle rule number ("mugen": endless); mod 5 picks the rule the creature and blocks apply.</summary>
     public int mugen_town_no;
     /// <summary>The player may tap to advance (set by the message window once its text is complete).</summary>
     public bool next_ok;
     /// <summary>0 none, 1 counted story event, 2 saves when it ends, 3 recollection, 4 music changed by a negative code.</summary>
     public byte is_story;
+    /// <summary>1 when a fixed spot used the wrapped encounter group.</summary>
     public byte world_lv;
+    /// <summary>0 normally; for a strong-enemy cell twice its loaded group.</summary>
     public byte Enemy_Rank;
 
     static readonly CSV_EV NoRow = new() { TYPE = '\0', X_CHIP = 0 };

@@ -9,40 +9,73 @@ namespace Percanova;
 /// </summary>
 public partial class PlayerController : Behaviour
 {
+    /// <summary>The creature's shadow on the ground.</summary>
     public GameObject myShadow;
+    /// <summary>Fling speed in world units per second, from the stats and equipment.</summary>
     public float speed = 10;
+    /// <summary>Coin attraction factor.</summary>
     public float magnet = 1;
+    /// <summary>Factor applied to the velocity at a wall bounce.</summary>
     public float bound_drag = 1;
+    /// <summary>Sliding friction per second.</summary>
     public float move_drag = 1;
+    /// <summary>Vertical speed of the gravity battle rule.</summary>
     public float g_speed = 0;
+    /// <summary>Below this speed the creature stops.</summary>
     public float minspeed = 2;
+    /// <summary>Braking per second while the finger is down.</summary>
     public float stop_drag = 20;
+    /// <summary>Input lock after a fling, in seconds.</summary>
     public float waittime = 0.35f;
+    /// <summary>Maximum hit and magic points with equipment.</summary>
     public int MAXHP, MAXMP;
+    /// <summary>Strength, defence and intelligence with equipment.</summary>
     public int Str = 10, Def = 10, Int = 10;
+    /// <summary>Blocks touched in the current fling, against the enemy's BleakNumMax.</summary>
     public int BleakNum = 10;
+    /// <summary>Power-up rank; the item the power-up button will raise.</summary>
     public int PowUpRnak = 0, PowUpItem = -1;
+    /// <summary>−1 when the creature touched a side (X) or the top or bottom (Y) this frame, else 1.</summary>
     public int isHitX = 1, isHitY = 1;
+    /// <summary>Remaining time of the active power-up.</summary>
     public float PowUpTime;
+    /// <summary>Kind of the active power-up, 1 to 4.</summary>
     public int PowUpType;
+    /// <summary>Hit radius while attacking.</summary>
     public float hit_size = 1;
+    /// <summary>Screen position where the finger went down.</summary>
     public Vector3 mouse_down_pos;
+    /// <summary>Position at the start of the frame; working position.</summary>
     public Vector3 old_pos, pos;
+    /// <summary>Velocity from flings and skills.</summary>
     public Vector3 move_vec;
+    /// <summary>Extra velocity from hits and gravity; it decays.</summary>
     public Vector3 force_vec;
+    /// <summary>Scratch: offset to the nearest enemy, then the aim point.</summary>
     public Vector3 len;
+    /// <summary>Input lock: no new input while above 0.</summary>
     public float time;
+    /// <summary>Interval of the aiming-arrow effect.</summary>
     public float teme_time;
+    /// <summary>Skill lock; interval lock of the body part's attack effect.</summary>
     public float skill_time, skill_time2;
+    /// <summary>Hurt flash; invulnerability ("muteki") after a hit.</summary>
     public float damage_time, muteki_time;
+    /// <summary>Ten-second counter of the battle.</summary>
     public float battle_time;
+    /// <summary>Slow motion after damage or a victory.</summary>
     public float TimeScale_time;
+    /// <summary>Seconds the combo count stays up.</summary>
     public float fComboTime;
+    /// <summary>Combo count; 1 while the current fling, bounce or skill may still count a hit.</summary>
     public int nComboNum, doComboOk;
+    /// <summary>Renderer of the child "body".</summary>
     public SpriteRenderer BodyRoot;
+    /// <summary>The creature is moving as an attack.</summary>
     public bool isAttack;
     /// <summary>0 idle, 1 pressed this frame, 2 held, 3 released this frame.</summary>
     public byte isClickArea;
+    /// <summary>Bits from the arms part: 2 no bounce off blocks, 4 half friction, 8 softer bounce, 16 no friction.</summary>
     public byte WeaponType;
 
     /// <summary>The creature's size on the field; battles shrink it and the event flow brings it back.</summary>
