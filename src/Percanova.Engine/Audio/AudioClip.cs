@@ -1,15 +1,36 @@
 namespace Percanova.Engine;
 
-/// <summary>Mono PCM in memory. Samples run −1..1 at <see cref="SampleRate"/>.</summary>
+/// <summary>
+/// Mono PCM in memory at <see cref="SampleRate"/>, kept as 16-bit samples (half the memory of floats;
+/// the mixer turns them back into −1..1 as it reads).
+/// </summary>
 public sealed class AudioClip
 {
     public const int SampleRate = 44100;
+    /// <summary>One step of a 16-bit sample in the −1..1 range.</summary>
+    public const float Unit = 1f / short.MaxValue;
     public readonly string name;
-    public readonly float[] samples;
+    public readonly short[] pcm;
 
-    public AudioClip(string name, float[] samples) { this.name = name; this.samples = samples; }
+    public AudioClip(string name, float[] samples)
+    {
+        this.name = name;
+        pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+    }
 
-    public int samplesCount => samples.Length;
-    public float length => samples.Length / (float)SampleRate;
+    /// <summary>A copy of the samples as −1..1 floats, for checks and tools (the mixer reads the 16-bit ones).</summary>
+    public float[] samples
+    {
+        get
+        {
+            var f = new float[pcm.Length];
+            for (int i = 0; i < f.Length; i++) f[i] = pcm[i] * Unit;
+            return f;
+        }
+    }
+
+    public int samplesCount => pcm.Length;
+    public float length => pcm.Length / (float)SampleRate;
     public int frequency => SampleRate;
 }

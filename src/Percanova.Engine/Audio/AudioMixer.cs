@@ -40,7 +40,7 @@ public static class AudioMixer
     {
         lock (_lock)
         {
-            if (s.clip == null || s.clip.samples.Length == 0 || s.mixedGain <= 0) return;
+            if (s.clip == null || s.clip.pcm.Length == 0 || s.mixedGain <= 0) return;
             if (_tailCount == _tails.Length) Array.Resize(ref _tails, _tails.Length * 2);
             _tails[_tailCount++] = new Tail { clip = s.clip, pos = s.pos, pitch = s.pitch, gain = s.mixedGain, left = TailSamples, loop = s.loop };
         }
@@ -60,7 +60,7 @@ public static class AudioMixer
             {
                 var src = _sources[s];
                 if (!src.playing || src.paused || src.clip == null) continue;
-                var data = src.clip.samples;
+                var data = src.clip.pcm;
                 int len = data.Length;
                 if (len == 0) { src.playing = false; continue; }
                 float v = src.volume * masterVolume;
@@ -77,7 +77,7 @@ public static class AudioMixer
                         else { src.playing = false; p = 0; break; }
                     }
                     if (g != v) { g += (v - g) * Glide; if (Math.Abs(v - g) < 1e-5f) g = v; }
-                    if (buf != null) buf[i] += data[(int)p] * g;
+                    if (buf != null) buf[i] += data[(int)p] * AudioClip.Unit * g;
                     p += step;
                 }
                 src.pos = p;
@@ -86,13 +86,13 @@ public static class AudioMixer
             for (int k = _voiceCount - 1; k >= 0; k--)
             {
                 ref var vo = ref _voices[k];
-                var data = vo.clip.samples;
+                var data = vo.clip.pcm;
                 float v = vo.vol * (vo.owner?.volume ?? 1f) * masterVolume;
                 double vp = vo.pos, vstep = vo.pitch;
                 int dl = data.Length;
                 for (int i = 0; i < n && vp < dl; i++)
                 {
-                    if (buf != null) buf[i] += data[(int)vp] * v;
+                    if (buf != null) buf[i] += data[(int)vp] * AudioClip.Unit * v;
                     vp += vstep;
                 }
                 vo.pos = vp;
@@ -102,12 +102,12 @@ public static class AudioMixer
             for (int k = _tailCount - 1; k >= 0; k--)
             {
                 ref var t = ref _tails[k];
-                var data = t.clip.samples;
+                var data = t.clip.pcm;
                 int m = Math.Min(n, t.left);
                 for (int i = 0; i < m; i++)
                 {
                     if (t.pos >= data.Length) { if (t.loop) t.pos %= data.Length; else { t.left = 0; break; } }
-                    if (buf != null) buf[i] += data[(int)t.pos] * t.gain * (t.left - i) / TailSamples;
+                    if (buf != null) buf[i] += data[(int)t.pos] * AudioClip.Unit * t.gain * (t.left - i) / TailSamples;
                     t.pos += t.pitch;
                 }
                 t.left -= m;

@@ -52,7 +52,8 @@ public sealed class SoundBench : IBenchmark
         double queued = start.Elapsed.TotalMilliseconds;
         SoundRenderer.WaitIdle(120_000);
         Console.WriteLine(string.Format(inv, "background: queued in {0:F2} ms (what the first frame pays), all ready after {1:F0} ms", queued, start.Elapsed.TotalMilliseconds));
-        Console.WriteLine(string.Format(inv, "pcm memory: {0:F1} MB ({1} samples of 4-byte float, 44100 Hz mono)", totalSamples * 4 / 1048576.0, totalSamples));
+        Console.WriteLine(string.Format(inv, "pcm memory: {0:F1} MB ({1} samples of 16-bit PCM, 44100 Hz mono; as floats it would be {2:F1} MB)",
+            totalSamples * sizeof(short) / 1048576.0, totalSamples, totalSamples * sizeof(float) / 1048576.0));
         SteadyState(inv);
         return 0;
 
