@@ -51,7 +51,7 @@ public static class AudioMixer
     public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
 
     /// <summary>Mixes the next n samples into buf (n ≤ buf.Length); buf == null just advances.</summary>
-    public static void Mix(float[] buf, int n)
+    public static void Mix(float[]? buf, int n)
     {
         lock (_lock)
         {

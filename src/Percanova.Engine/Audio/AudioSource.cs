@@ -3,7 +3,7 @@ namespace Percanova.Engine;
 /// <summary>Plays a clip once or looping, plus overlapping one-shots; position readable and settable.</summary>
 public sealed class AudioSource : Component
 {
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop;
     public float volume = 1f;
     public float pitch = 1f;

@@ -9,7 +9,7 @@ namespace Percanova.Engine;
 /// </summary>
 public static class Resources
 {
-    static string _dir;
+    static string? _dir;
     static readonly Dictionary<string, Func<PixelImage>> _imageGen = new();
     static readonly Dictionary<string, (int w, int h, float ppu)> _sheets = new();
     static readonly ConcurrentDictionary<string, Func<AudioClip>> _clipGen = new();
@@ -26,7 +26,7 @@ public static class Resources
     }
 
     /// <summary>The file a text resource comes from, or null.</summary>
-    public static string TextPath(string path)
+    public static string? TextPath(string path)
     {
         foreach (var e in TextExt)
         {
@@ -58,7 +58,7 @@ public static class Resources
 
     static string ImageFile(string path) => Path.Combine(ContentDir, path + ".png");
 
-    public static PixelImage LoadImage(string path)
+    public static PixelImage? LoadImage(string path)
     {
         if (_images.TryGetValue(path, out var img)) return img;
         var file = ImageFile(path);
@@ -70,7 +70,7 @@ public static class Resources
     }
 
     /// <summary>All sprites of a sheet, row by row from the top left; a picture with no sheet is one sprite.</summary>
-    public static Sprite[] LoadSprites(string path)
+    public static Sprite[]? LoadSprites(string path)
     {
         if (_sprites.TryGetValue(path, out var s)) return s;
         var img = LoadImage(path);
@@ -81,10 +81,10 @@ public static class Resources
         return s;
     }
 
-    public static Sprite LoadSprite(string path) => LoadSprites(path)?[0];
+    public static Sprite? LoadSprite(string path) => LoadSprites(path)?[0];
 
     /// <summary>A sound, made on first use; safe from a loader thread.</summary>
-    public static AudioClip LoadClip(string path)
+    public static AudioClip? LoadClip(string path)
     {
         if (_clips.TryGetValue(path, out var c)) return c;
         if (!_clipGen.TryGetValue(path, out var gen)) return null;

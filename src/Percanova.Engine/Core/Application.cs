@@ -8,8 +8,8 @@ public static class Application
     public static int targetFrameRate = 60;
     public static bool quitRequested { get; private set; }
     /// <summary>Overrides the system language (tests, the LANG of a run).</summary>
-    public static string languageOverride;
-    static EngineOptions _options;
+    public static string? languageOverride;
+    static EngineOptions? _options;
 
     /// <summary>The game's settings for the engine; <see cref="Configure"/> must have been called.</summary>
     public static EngineOptions options => _options ?? throw new InvalidOperationException("Application.Configure was not called at start-up");
@@ -48,7 +48,7 @@ public static class Application
     }
 
     /// <summary>Where the data folder lies on each platform: the platform's own place for per-user data.</summary>
-    public static string DataFolder(bool windows, string xdgDataHome, string home, string appData, EngineOptions o)
+    public static string DataFolder(bool windows, string? xdgDataHome, string home, string appData, EngineOptions o)
     {
         if (windows) return Path.Combine(appData, o.windowsDataFolderName ?? o.dataFolderName);
         var root = !string.IsNullOrEmpty(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");

@@ -38,7 +38,7 @@ public static class DiskFiles
     /// Null when <paramref name="path"/> is absent, or a plain file of at most <paramref name="maxBytes"/>;
     /// otherwise why it must not be read (a folder, a pipe, a device, too large).
     /// </summary>
-    public static string Unfit(string path, long maxBytes)
+    public static string? Unfit(string path, long maxBytes)
     {
         if (Directory.Exists(path)) return "is a folder, not a file";
         if (!File.Exists(path)) return null;

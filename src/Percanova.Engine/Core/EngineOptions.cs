@@ -6,7 +6,7 @@ public sealed class EngineOptions
     /// <summary>The folder under the per-user data directory that holds saves and the log.</summary>
     public required string dataFolderName { get; init; }
     /// <summary>The same folder's name under %APPDATA% on Windows, where names are shown as they are.</summary>
-    public string windowsDataFolderName { get; init; }
+    public string? windowsDataFolderName { get; init; }
     public required string windowTitle { get; init; }
     /// <summary>The game picture's size in pixels; the window keeps its shape when resized.</summary>
     public required int width { get; init; }

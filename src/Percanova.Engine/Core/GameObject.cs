@@ -11,7 +11,7 @@ public sealed class GameObject
     bool _activeInHierarchy = true;
     internal bool destroyed;
 
-    public GameObject(string name = "GameObject", Transform parent = null)
+    public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
         transform = new Transform(this);
@@ -48,14 +48,14 @@ public sealed class GameObject
         return c;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t) return t;
         return null;
     }
 
-    public T GetComponentInChildren<T>() where T : class
+    public T? GetComponentInChildren<T>() where T : class
     {
         var c = GetComponent<T>();
         if (c != null) return c;
@@ -71,9 +71,9 @@ public sealed class GameObject
 
     public bool CompareTag(string t) => tag == t;
 
-    public static GameObject Find(string name) => Scene.Find(name);
-    public static GameObject FindWithTag(string tag) => Scene.FindWithTag(tag);
-    public static GameObject FindGameObjectWithTag(string tag) => Scene.FindWithTag(tag);
+    public static GameObject? Find(string name) => Scene.Find(name);
+    public static GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+    public static GameObject? FindGameObjectWithTag(string tag) => Scene.FindWithTag(tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => Scene.FindAllWithTag(tag);
 
     /// <summary>Removes the object and its children at the end of this frame (or after a delay in scaled seconds).</summary>

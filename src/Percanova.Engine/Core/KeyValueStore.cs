@@ -10,7 +10,7 @@ namespace Percanova.Engine;
 /// </summary>
 public sealed class KeyValueStore
 {
-    public static KeyValueStore Default;
+    public static KeyValueStore? Default;
     /// <summary>A store is one small record and a few settings; anything this big is not ours.</summary>
     public const long MaxFileBytes = 16 << 20;
     public const string TempSuffix = ".tmp";
@@ -24,7 +24,7 @@ public sealed class KeyValueStore
 
     public string FilePath => _path;
     /// <summary>Set when the file could not be read; the store then starts empty and the file is moved aside.</summary>
-    public string LoadProblem { get; private set; }
+    public string? LoadProblem { get; private set; }
 
     public KeyValueStore(string path)
     {
@@ -61,7 +61,7 @@ public sealed class KeyValueStore
     public static KeyValueStore OpenDefault() => Default = new KeyValueStore(Path.Combine(Application.persistentDataPath, "store.json"));
 
     public void SetString(string key, string value) { lock (_gate) { _values[key] = value; _dirty = true; } }
-    public string GetString(string key, string fallback = null) { lock (_gate) return _values.TryGetValue(key, out var v) ? v : fallback; }
+    public string? GetString(string key, string? fallback = null) { lock (_gate) return _values.TryGetValue(key, out var v) ? v : fallback; }
     public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
     public void DeleteKey(string key) { lock (_gate) if (_values.Remove(key)) _dirty = true; }
     /// <summary>Whether something set since the last write is still to be written.</summary>
@@ -95,13 +95,13 @@ public sealed class KeyValueStore
     }
 
     /// <summary>Hook for tests: runs after the temporary file is on disk and before the rename.</summary>
-    public static Action<string> BeforeRename;
+    public static Action<string>? BeforeRename;
     /// <summary>Hook for tests: runs before and after every rename the store makes (temporary file in place, file moved aside).</summary>
-    public static Action<string, string> AroundRename;
+    public static Action<string, string>? AroundRename;
 
     public static void WriteAtomic(string path, byte[] data)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = path + TempSuffix;
         try
@@ -129,7 +129,7 @@ public sealed class KeyValueStore
         if (Directory.Exists(from)) Directory.Move(from, to);
         else File.Move(from, to, true);
         AroundRename?.Invoke(from, to);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(to));
+        var dir = Path.GetDirectoryName(Path.GetFullPath(to))!;
         if (!DiskFiles.SyncFolder(dir)) Log.Write($"store: could not flush the folder {dir} after writing {Path.GetFileName(to)}");
     }
 }

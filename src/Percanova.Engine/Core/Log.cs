@@ -3,7 +3,7 @@ namespace Percanova.Engine;
 /// <summary>The debug log: one line per message, to stderr and to log.txt in the data folder.</summary>
 public static class Log
 {
-    static StreamWriter _file;
+    static StreamWriter? _file;
     static bool _tried;
     public static bool toStderr = true;
     /// <summary>Lines written so far in this run (tests read it).</summary>

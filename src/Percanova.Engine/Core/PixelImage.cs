@@ -9,7 +9,7 @@ public sealed class PixelImage
     public readonly int Width, Height;
     public readonly Color32[] Pixels;
     /// <summary>Set by the render backend; the game never touches it.</summary>
-    public object GpuTexture;
+    public object? GpuTexture;
     /// <summary>Raised when pixels change after upload, so the backend uploads again.</summary>
     public int Version;
 

@@ -15,11 +15,11 @@ public static class Scene
     public static IReadOnlyList<GameObject> objects => _objects;
     /// <summary>Unhandled errors caught in frame callbacks so far; the frame goes on, as on a phone.</summary>
     public static int exceptions { get; private set; }
-    public static Exception lastException { get; private set; }
+    public static Exception? lastException { get; private set; }
     /// <summary>Set by tests to see errors at once instead of counting them.</summary>
     public static bool rethrow;
 
-    public static void Report(Behaviour b, Exception e)
+    public static void Report(Behaviour? b, Exception e)
     {
         exceptions++;
         lastException = e;
@@ -29,7 +29,7 @@ public static class Scene
     public static int behaviourCount => _behaviours.Count;
 
     /// <summary>Raised after all behaviours ran, before tweens and sequences; hosts hook particles here.</summary>
-    public static event Action AfterUpdate;
+    public static event Action? AfterUpdate;
 
     internal static void Add(GameObject go) => _objects.Add(go);
 
@@ -43,14 +43,14 @@ public static class Scene
 
     internal static void DestroyLater(GameObject go, float delay) => _later.Add((go, Time.time + delay));
 
-    public static GameObject Find(string name)
+    public static GameObject? Find(string name)
     {
         foreach (var o in _objects) if (o.name == name && o.activeInHierarchy) return o;
         foreach (var o in _objects) if (o.name == name) return o;
         return null;
     }
 
-    public static GameObject FindWithTag(string tag)
+    public static GameObject? FindWithTag(string tag)
     {
         foreach (var o in _objects) if (o.tag == tag && o.activeInHierarchy) return o;
         return null;

@@ -9,7 +9,7 @@ public static class Screen
     /// <summary>Requested render size of the world; 0 = the picture size.</summary>
     public static int renderWidth { get; private set; }
     public static int renderHeight { get; private set; }
-    public static event Action FullScreenRequested;
+    public static event Action? FullScreenRequested;
 
     public static void SetSize(int w, int h) { width = Math.Max(1, w); height = Math.Max(1, h); }
 

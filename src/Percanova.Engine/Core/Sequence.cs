@@ -5,8 +5,8 @@ namespace Percanova.Engine;
 /// <summary>A running timed sequence (a C# iterator owned by a behaviour).</summary>
 public sealed class Sequence
 {
-    internal Behaviour owner;
-    internal IEnumerator routine;
+    internal Behaviour owner = null!;
+    internal IEnumerator routine = null!;
     internal float resumeAt;
     internal int framesLeft;
     internal bool done;

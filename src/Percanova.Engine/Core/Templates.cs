@@ -11,7 +11,7 @@ public static class Templates
     public static Func<GameObject> Load(string path) =>
         _factories.TryGetValue(path, out var f) ? f : throw new KeyNotFoundException("no object template \"" + path + "\"");
 
-    public static GameObject Instantiate(string path, Transform parent = null)
+    public static GameObject Instantiate(string path, Transform? parent = null)
     {
         var go = Load(path)();
         if (parent != null) go.transform.SetParent(parent, false);

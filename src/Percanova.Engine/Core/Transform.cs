@@ -9,7 +9,7 @@ namespace Percanova.Engine;
 public sealed class Transform
 {
     public readonly GameObject gameObject;
-    Transform _parent;
+    Transform? _parent;
     internal readonly List<Transform> children = new();
 
     Vector3 _lpos, _leuler, _lscale = Vector3.One;
@@ -20,7 +20,7 @@ public sealed class Transform
 
     internal Transform(GameObject go) { gameObject = go; }
 
-    public Transform parent
+    public Transform? parent
     {
         get => _parent;
         set => SetParent(value, true);
@@ -41,7 +41,7 @@ public sealed class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Re-parents; with worldPositionStays the object keeps where it is in the world.</summary>
-    public void SetParent(Transform p, bool worldPositionStays = true)
+    public void SetParent(Transform? p, bool worldPositionStays = true)
     {
         if (p == _parent) return;
         for (var a = p; a != null; a = a._parent)
@@ -140,7 +140,7 @@ public sealed class Transform
     public void Translate(Vector3 d) => localPosition = _lpos + d;
     public void Rotate(Vector3 eulerDelta) => localEulerAngles = _leuler + eulerDelta;
 
-    public Transform Find(string childName)
+    public Transform? Find(string childName)
     {
         foreach (var c in children) if (c.gameObject.name == childName) return c;
         return null;

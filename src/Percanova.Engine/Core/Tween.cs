@@ -16,7 +16,7 @@ public static class Tween
 
     public static int count => _running.Count + _added.Count;
 
-    static TweenHandle Add(GameObject go, TweenKind kind, float time, float delay, Ease ease, LoopType loop, Action onComplete)
+    static TweenHandle Add(GameObject go, TweenKind kind, float time, float delay, Ease ease, LoopType loop, Action? onComplete)
     {
         var t = new TweenHandle { go = go, kind = kind, time = Math.Max(0, time), delay = Math.Max(0, delay), ease = ease, loop = loop, onComplete = onComplete };
         (_stepping ? _added : _running).Add(t);
@@ -24,7 +24,7 @@ public static class Tween
     }
 
     public static TweenHandle MoveTo(GameObject go, Vector3 to, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        bool local = false, LoopType loop = LoopType.None, Action onComplete = null, Axis axes = Axis.XYZ)
+        bool local = false, LoopType loop = LoopType.None, Action? onComplete = null, Axis axes = Axis.XYZ)
     {
         var t = Add(go, TweenKind.Move, time, delay, ease, loop, onComplete);
         t.to = to; t.local = local; t.axes = axes;
@@ -32,7 +32,7 @@ public static class Tween
     }
 
     public static TweenHandle MoveAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        LoopType loop = LoopType.None, Action onComplete = null)
+        LoopType loop = LoopType.None, Action? onComplete = null)
     {
         var t = Add(go, TweenKind.Move, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true; t.local = true;
@@ -40,7 +40,7 @@ public static class Tween
     }
 
     public static TweenHandle ScaleTo(GameObject go, Vector3 to, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        LoopType loop = LoopType.None, Action onComplete = null)
+        LoopType loop = LoopType.None, Action? onComplete = null)
     {
         var t = Add(go, TweenKind.Scale, time, delay, ease, loop, onComplete);
         t.to = to;
@@ -48,7 +48,7 @@ public static class Tween
     }
 
     public static TweenHandle ScaleAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        LoopType loop = LoopType.None, Action onComplete = null)
+        LoopType loop = LoopType.None, Action? onComplete = null)
     {
         var t = Add(go, TweenKind.Scale, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true;
@@ -57,7 +57,7 @@ public static class Tween
 
     /// <summary>Turns to the given angles (degrees), each axis the short way round unless told by RotateAdd.</summary>
     public static TweenHandle RotateTo(GameObject go, Vector3 eulerTo, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        bool local = true, LoopType loop = LoopType.None, Action onComplete = null)
+        bool local = true, LoopType loop = LoopType.None, Action? onComplete = null)
     {
         var t = Add(go, TweenKind.Rotate, time, delay, ease, loop, onComplete);
         t.to = eulerTo; t.local = local;
@@ -65,7 +65,7 @@ public static class Tween
     }
 
     public static TweenHandle RotateAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
-        LoopType loop = LoopType.None, Action onComplete = null)
+        LoopType loop = LoopType.None, Action? onComplete = null)
     {
         var t = Add(go, TweenKind.Rotate, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true; t.local = true;
@@ -73,14 +73,14 @@ public static class Tween
     }
 
     public static TweenHandle ColorTo(GameObject go, Color to, float time = DefaultTime, Ease ease = Ease.Linear, float delay = 0,
-        LoopType loop = LoopType.None, Action onComplete = null, bool includeChildren = false)
+        LoopType loop = LoopType.None, Action? onComplete = null, bool includeChildren = false)
     {
         var t = Add(go, TweenKind.Color, time, delay, ease, loop, onComplete);
         t.cto = to; t.children = includeChildren;
         return t;
     }
 
-    public static TweenHandle ValueTo(GameObject go, float from, float to, float time, Action<float> onUpdate, Action onComplete = null,
+    public static TweenHandle ValueTo(GameObject go, float from, float to, float time, Action<float> onUpdate, Action? onComplete = null,
         Ease ease = Ease.Linear, float delay = 0, LoopType loop = LoopType.None)
     {
         var t = Add(go, TweenKind.Value, time, delay, ease, loop, onComplete);

@@ -5,7 +5,7 @@ namespace Percanova.Engine;
 /// <summary>One running tween; keep it to stop it early.</summary>
 public sealed class TweenHandle
 {
-    internal GameObject go;
+    internal GameObject go = null!;
     internal TweenKind kind;
     internal float time, delay, elapsed;
     internal Ease ease;
@@ -16,8 +16,8 @@ public sealed class TweenHandle
     internal Color cfrom, cto;
     internal bool children;
     internal float vfrom, vto;
-    internal Action<float> onUpdate;
-    internal Action onComplete;
+    internal Action<float>? onUpdate;
+    internal Action? onComplete;
 
     public bool isDone => done;
     public void Stop() => done = true;

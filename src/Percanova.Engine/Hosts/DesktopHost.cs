@@ -16,22 +16,23 @@ public sealed class DesktopHost : Game
 {
     readonly GraphicsDeviceManager _gdm;
     readonly Action _setup;
-    WorldRenderer _world;
-    UIRenderer _ui;
-    RenderTarget2D _frameRT, _worldRT;
+    // Made in Initialize and EnsureTargets, before the first frame.
+    WorldRenderer _world = null!;
+    UIRenderer _ui = null!;
+    RenderTarget2D _frameRT = null!, _worldRT = null!;
     Rectangle _picture;
-    DynamicSoundEffectInstance _audio;
+    DynamicSoundEffectInstance? _audio;
     bool _audioFailed;
     readonly float[] _mix = new float[1024];
     readonly byte[] _pcm = new byte[2048];
     readonly List<Key> _keys = new();
     readonly HashSet<XKeys> _latched = new();
     bool _prevF11;
-    public Action<DesktopHost> afterFrame;
+    public Action<DesktopHost>? afterFrame;
     /// <summary>When set, input comes from here instead of the mouse and keyboard (a benchmark drives the window).</summary>
-    public InjectedInput injected;
-    string _pendingShot;
-    public static DesktopHost current;
+    public InjectedInput? injected;
+    string? _pendingShot;
+    public static DesktopHost? current;
 
     public int drawCalls { get; private set; }
     /// <summary>How long the last frame's step of the scene took, in milliseconds.</summary>
@@ -79,7 +80,7 @@ public sealed class DesktopHost : Game
 
     bool _resizing;
 
-    void OnResize(object sender, EventArgs e)
+    void OnResize(object? sender, EventArgs e)
     {
         if (_resizing) return;
         var b = Window.ClientBounds;

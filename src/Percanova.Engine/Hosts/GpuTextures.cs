@@ -5,7 +5,7 @@ namespace Percanova.Engine;
 /// <summary>Turns pictures into textures on first draw (and again when their pixels change).</summary>
 static class GpuTextures
 {
-    sealed class Entry { public Texture2D tex; public int version; }
+    sealed class Entry { public Texture2D tex = null!; public int version; }
 
     public static Texture2D Get(GraphicsDevice gd, PixelImage img)
     {

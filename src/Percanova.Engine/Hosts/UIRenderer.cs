@@ -28,7 +28,7 @@ sealed class UIRenderer : IWidgetVisitor
     public void Begin() => _sb.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
     public void End() => _sb.End();
 
-    public void Draw(UICanvas canvas, int width, int height)
+    public void Draw(UICanvas? canvas, int width, int height)
     {
         widgetsDrawn = 0;
         if (canvas == null || !canvas.gameObject.activeInHierarchy) return;
@@ -38,7 +38,7 @@ sealed class UIRenderer : IWidgetVisitor
         UITree.Walk(canvas.transform, canvas.RootPlaced, ref self);
     }
 
-    public void Visit(GameObject go, UIRect r, in UICanvas.Placed pl)
+    public void Visit(GameObject go, UIRect? r, in UICanvas.Placed pl)
     {
         var img = go.GetComponent<UIImage>();
         if (img != null && img.enabled) DrawImage(img, pl);

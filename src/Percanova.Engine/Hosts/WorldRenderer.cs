@@ -16,7 +16,7 @@ sealed class WorldRenderer
     ulong[] _keys = new ulong[4096];
     SpriteRenderer[] _items = new SpriteRenderer[4096];
     VertexPositionColorTexture[] _verts = new VertexPositionColorTexture[4096 * 4];
-    short[] _indices;
+    short[] _indices = null!;
     static readonly BlendState Additive = new()
     {
         ColorSourceBlend = Blend.SourceAlpha, AlphaSourceBlend = Blend.SourceAlpha,
@@ -84,27 +84,28 @@ sealed class WorldRenderer
         _fx.Projection = ToXna(cam.ProjectionMatrix(aspect));
         _fx.World = X.Matrix.Identity;
 
-        Texture2D runTex = null;
+        Texture2D? runTex = null;
         SpriteMaterial runMat = SpriteMaterial.Normal;
         int vq = 0;
         for (int k = 0; k < count; k++)
         {
             var r = _items[(int)(_keys[k] & 0xFFFF)];
-            var tex = GpuTextures.Get(_gd, r.sprite.texture);
+            // Only visible renderers, which have a sprite, are sorted in.
+            var tex = GpuTextures.Get(_gd, r.sprite!.texture);
             if (vq > 0 && (tex != runTex || r.material != runMat || vq >= _indices.Length / 6))
             {
-                Flush(runTex, runMat, vq);
+                Flush(runTex!, runMat, vq);
                 vq = 0;
             }
             runTex = tex; runMat = r.material;
             Emit(r, vq++);
         }
-        if (vq > 0) Flush(runTex, runMat, vq);
+        if (vq > 0) Flush(runTex!, runMat, vq);
     }
 
     void Emit(SpriteRenderer r, int quad)
     {
-        var s = r.sprite;
+        var s = r.sprite!;
         var m = r.transform.localToWorldMatrix;
         float w = s.width / s.pixelsPerUnit, h = s.height / s.pixelsPerUnit;
         float x0 = -s.pivot.X * w, x1 = x0 + w, y0 = -s.pivot.Y * h, y1 = y0 + h;

@@ -11,7 +11,7 @@ namespace Percanova.Engine;
 public sealed class ParticleEmitter : Behaviour
 {
     /// <summary>Picture of one particle.</summary>
-    public Sprite sprite;
+    public Sprite? sprite;
     public SpriteMaterial material = SpriteMaterial.Additive;
     public string sortingLayerName = "Default";
     public int sortingOrder;
@@ -61,9 +61,10 @@ public sealed class ParticleEmitter : Behaviour
 
     float Range(float a, float b) => a + (b - a) * Next01();
 
-    Particle[] _p;
-    GameObject[] _go;
-    SpriteRenderer[] _sr;
+    // The pool, built on the first Play; _p stays null until then.
+    Particle[] _p = null!;
+    GameObject[] _go = null!;
+    SpriteRenderer[] _sr = null!;
     int _alive;
     float _time, _carry;
     bool _playing;

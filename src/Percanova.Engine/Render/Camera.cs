@@ -7,7 +7,7 @@ namespace Percanova.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    public static Camera main;
+    public static Camera? main;
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.01f, farClipPlane = 3000f;

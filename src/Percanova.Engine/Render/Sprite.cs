@@ -9,15 +9,15 @@ public sealed class Sprite
     public readonly int x, y, width, height;
     public readonly float pixelsPerUnit;
     public readonly Vector2 pivot;
-    public string name;
+    public string? name;
 
-    public Sprite(PixelImage texture, int x, int y, int width, int height, float pixelsPerUnit = 1f, Vector2? pivot = null, string name = null)
+    public Sprite(PixelImage texture, int x, int y, int width, int height, float pixelsPerUnit = 1f, Vector2? pivot = null, string? name = null)
     {
         this.texture = texture; this.x = x; this.y = y; this.width = width; this.height = height;
         this.pixelsPerUnit = pixelsPerUnit; this.pivot = pivot ?? new Vector2(0.5f, 0.5f); this.name = name;
     }
 
-    public static Sprite Whole(PixelImage img, float ppu = 1f, string name = null) => new(img, 0, 0, img.Width, img.Height, ppu, null, name);
+    public static Sprite Whole(PixelImage img, float ppu = 1f, string? name = null) => new(img, 0, 0, img.Width, img.Height, ppu, null, name);
 
     public Vector2 size => new(width / pixelsPerUnit, height / pixelsPerUnit);
 

@@ -3,7 +3,7 @@ namespace Percanova.Engine;
 /// <summary>Draws a sprite in the world at its object's transform.</summary>
 public sealed class SpriteRenderer : Component, IColored
 {
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color { get; set; } = Color.white;
     /// <summary>Multiplies the colour; a tint above 1 brightens towards white (hit flashes).</summary>
     public Color materialColor = Color.white;

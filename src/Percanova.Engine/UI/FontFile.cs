@@ -15,7 +15,7 @@ public static class FontFile
     static readonly string[] Needed = { "cmap", "head", "hhea", "hmtx" };
 
     /// <summary>Null when <paramref name="path"/> reads as a font; else why not.</summary>
-    public static string Problem(string path)
+    public static string? Problem(string path)
     {
         string unfit = DiskFiles.Unfit(path, MaxBytes);
         if (unfit != null) return unfit;

@@ -8,8 +8,8 @@ namespace Percanova.Engine;
 /// </summary>
 public static class Fonts
 {
-    static FontSystem _system;
-    static string _path;
+    static FontSystem? _system;
+    static string? _path;
     static readonly Dictionary<int, SpriteFontBase> _bySize = new();
     public const float LineFactor = 1.25f;
     /// <summary>Font sizes are rounded to steps of this many units so the glyph atlas stays small.</summary>

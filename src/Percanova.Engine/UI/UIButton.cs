@@ -4,7 +4,7 @@ namespace Percanova.Engine;
 public sealed class UIButton : Component
 {
     public bool interactable = true;
-    public Action onClick;
+    public Action? onClick;
     public Color normalColor = Color.white, pressedColor = new(0.78f, 0.78f, 0.78f, 1), disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
     internal bool pressed;
 

@@ -9,9 +9,9 @@ namespace Percanova.Engine;
 public sealed class UICanvas : Behaviour
 {
     public const float ReferenceWidth = 1080, ReferenceHeight = 1920;
-    public static UICanvas main;
+    public static UICanvas? main;
     public int sortOrder;
-    Component _pressed;
+    Component? _pressed;
     Vector2 _lastPointer;
 
     public static float scaleFactor => Math.Min(Screen.width / ReferenceWidth, Screen.height / ReferenceHeight);
@@ -47,7 +47,7 @@ public sealed class UICanvas : Behaviour
     }
 
     /// <summary>Places a child inside its parent's placed rectangle.</summary>
-    public static Placed Place(in Placed parent, Transform t, UIRect r)
+    public static Placed Place(in Placed parent, Transform t, UIRect? r)
     {
         var lp = t.localPosition;
         var ls = new Vector2(t.localScale.X, t.localScale.Y);
@@ -117,7 +117,7 @@ public sealed class UICanvas : Behaviour
     }
 
     /// <summary>The topmost active widget under a canvas point that takes touches (button, touch area, slider, or a blocking image).</summary>
-    public Component HitTest(Vector2 cp)
+    public Component? HitTest(Vector2 cp)
     {
         var v = new HitVisitor { point = cp };
         UITree.Walk(transform, RootPlaced, ref v);
@@ -128,9 +128,9 @@ public sealed class UICanvas : Behaviour
     struct HitVisitor : IWidgetVisitor
     {
         public Vector2 point;
-        public Component hit;
+        public Component? hit;
 
-        public void Visit(GameObject go, UIRect r, in Placed pl)
+        public void Visit(GameObject go, UIRect? r, in Placed pl)
         {
             if (r == null || !pl.Contains(point)) return;
             var btn = go.GetComponent<UIButton>();

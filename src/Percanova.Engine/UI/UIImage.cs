@@ -3,7 +3,7 @@ namespace Percanova.Engine;
 /// <summary>A picture widget: sprite (or a plain colour), colour, and a fill amount for bars.</summary>
 public sealed class UIImage : Component, IColored
 {
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color { get; set; } = Color.white;
     public FillMethod fillMethod = FillMethod.None;
     /// <summary>0 fills from the left (or bottom), 1 from the right (or top).</summary>

@@ -7,7 +7,7 @@ public sealed class UISlider : Component
     float _value;
     public bool wholeNumbers;
     public bool interactable = true;
-    public Action<float> onValueChanged;
+    public Action<float>? onValueChanged;
 
     public float value
     {

@@ -8,6 +8,6 @@ namespace Percanova.Engine;
 /// </summary>
 public sealed class UITouchArea : Component
 {
-    public Action<Vector2> onDown, onUp, onDrag;
+    public Action<Vector2>? onDown, onUp, onDrag;
     public bool enabled = true;
 }

@@ -119,7 +119,7 @@ public class MapCellTests
         host.Step();
         var moved = FieldFixture.Cells().Where(c => before[c] != (c.x, c.y)).ToList();
         Assert.Equal(30, moved.Count);
-        Assert.All(moved, c => { Assert.Equal(16, c.x); Assert.Equal(before[c].x, 5); });
+        Assert.All(moved, c => { Assert.Equal(16, c.x); Assert.Equal(5, before[c].x); });
         Assert.All(moved, c => Assert.Equal(new Vector3(16 * 16, -16 * c.y, 0), c.transform.localPosition));
     }
 

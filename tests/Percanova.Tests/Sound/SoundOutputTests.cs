@@ -7,7 +7,7 @@ namespace Percanova.Tests;
 public class SoundOutputTests
 {
     [Fact]
-    public void An_effect_played_through_the_desktop_output_lands_in_the_wave_file()
+    public async Task An_effect_played_through_the_desktop_output_lands_in_the_wave_file()
     {
         var dir = Path.Combine(Path.GetTempPath(), "percanova-wav-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -30,7 +30,7 @@ public class SoundOutputTests
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         Assert.True(p.WaitForExit(120_000), "the game did not quit");
-        string said = stdout.Result + stderr.Result;
+        string said = await stdout + await stderr;
         Assert.True(p.ExitCode == 0, said);
         Assert.Contains("device open", said);
         Assert.True(File.Exists(wav), "no wave file was written: " + said);
