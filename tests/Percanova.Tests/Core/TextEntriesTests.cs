@@ -66,7 +66,7 @@ public class TextEntriesTests
         try
         {
             Resources.ContentDir = dir;
-            Assert.Empty(new TextEntryCheck().Check().Where(p => p.StartsWith("text_table.csv")));
+            Assert.DoesNotContain(new TextEntryCheck().Check(), p => p.StartsWith("text_table.csv"));
             Assert.Equal(new[] { "text_table_en.csv: entry 16 is missing; the game shows it", "text_table_en.csv: entry 70 is missing; the game shows it" },
                 new TextEntryCheck().Check());
         }
