@@ -29,7 +29,7 @@ public sealed class KeyValueStore
     public KeyValueStore(string path)
     {
         _path = path;
-        string unfit = DiskFiles.Unfit(path, MaxFileBytes);
+        string? unfit = DiskFiles.Unfit(path, MaxFileBytes);
         if (unfit != null)
         {
             LoadProblem = $"{path} {unfit}";

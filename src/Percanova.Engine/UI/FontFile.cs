@@ -17,7 +17,7 @@ public static class FontFile
     /// <summary>Null when <paramref name="path"/> reads as a font; else why not.</summary>
     public static string? Problem(string path)
     {
-        string unfit = DiskFiles.Unfit(path, MaxBytes);
+        string? unfit = DiskFiles.Unfit(path, MaxBytes);
         if (unfit != null) return unfit;
         byte[] b;
         try { b = File.ReadAllBytes(path); }
