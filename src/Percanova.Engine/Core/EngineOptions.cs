@@ -14,7 +14,7 @@ public sealed class EngineOptions
     /// <summary>Drawing layers, far to near. A name not listed is added after them.</summary>
     public required IReadOnlyList<string> sortingLayers { get; init; }
     /// <summary>Controller buttons that act as keys (see <see cref="Input.MapPadToKeys"/>).</summary>
-    public (PadButton pad, Key key)[] padKeys { get; init; }
+    public (PadButton pad, Key key)[] padKeys { get; init; } = [];
     /// <summary>Finds the interface font file; called once, the first time text is measured or drawn.</summary>
     public required Func<string> findFont { get; init; }
 }

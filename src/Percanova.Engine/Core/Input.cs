@@ -15,7 +15,7 @@ public static class Input
     static (PadButton pad, Key key)[] _padKeys = Array.Empty<(PadButton, Key)>();
 
     /// <summary>Pad buttons that also count as keys, so every keyboard control works from a controller.</summary>
-    public static void MapPadToKeys((PadButton pad, Key key)[] map) => _padKeys = map ?? Array.Empty<(PadButton, Key)>();
+    public static void MapPadToKeys((PadButton pad, Key key)[]? map) => _padKeys = map ?? Array.Empty<(PadButton, Key)>();
 
     /// <summary>The controller's reading for the coming frame; hosts call it before <see cref="BeginFrame"/>.</summary>
     public static void SetPad(in PadState pad)
