@@ -11,12 +11,12 @@ namespace Percanova.Engine;
 public static class Clipboard
 {
     /// <summary>The last text handed over, whether or not the system took it.</summary>
-    public static string lastText { get; private set; }
+    public static string? lastText { get; private set; }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int SetClipboardText(IntPtr utf8);
 
-    static SetClipboardText _set;
+    static SetClipboardText? _set;
     static bool _looked;
 
     public static bool SetText(string text)
@@ -40,7 +40,7 @@ public static class Clipboard
         finally { Marshal.FreeHGlobal(p); }
     }
 
-    static SetClipboardText Find()
+    static SetClipboardText? Find()
     {
         if (_looked) return _set;
         _looked = true;
