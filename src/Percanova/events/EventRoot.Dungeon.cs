@@ -77,6 +77,8 @@ public partial class EventRoot
             SetMapChipSUB();
         }
         else (Data.PosX, Data.PosY) = LastTownCell();
+        // Carried back after a defeat: the creature comes to able to walk on, never stranded at 0 hit points.
+        if (s.hp <= 0) Data.AddHp(Data.playercontroller != null ? Data.playercontroller.MAXHP : s.maxhp);
         Data.PosX_old = Data.PosX;
         Data.PosY_old = Data.PosY;
 

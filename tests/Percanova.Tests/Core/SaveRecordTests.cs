@@ -113,11 +113,11 @@ public class SaveRecordTests
     }
 
     [Theory]
-    [InlineData(0, 0, false, 1)]
+    [InlineData(0, 0, false, Data.FieldDefeatEvent)]
     [InlineData(4, 0, false, 25)]
     [InlineData(4, 1, false, 32)]
     [InlineData(4, 0, true, 32)]
-    [InlineData(0, 3, true, 1)]
+    [InlineData(0, 3, true, Data.FieldDefeatEvent)]
     public void Defeat_plays_the_field_or_the_dungeon_event(byte dungeon, byte cycle, bool finished, int ev)
     {
         Data.ReStart(0);
@@ -132,12 +132,13 @@ public class SaveRecordTests
     {
         TestGame.Started();
         Data.sd.hp = 5;
-        int before = Log.recent.Count(l => l == "defeat: event 1");
+        string line = "defeat: event " + Data.FieldDefeatEvent;
+        int before = Log.recent.Count(l => l == line);
         Data.AddHp(-9);
         Assert.Equal(0, Data.sd.hp);
         Data.AddHp(0);
         Assert.Equal(0, Data.sd.hp);
-        Assert.Equal(before + 2, Log.recent.Count(l => l == "defeat: event 1"));
+        Assert.Equal(before + 2, Log.recent.Count(l => l == line));
     }
 
     [Theory]

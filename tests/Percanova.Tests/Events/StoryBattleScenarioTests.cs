@@ -161,6 +161,42 @@ public class StoryBattleScenarioTests
         Assert.Equal(0, Scene.exceptions);
     }
 
+    [Theory]
+    [InlineData(-1, -1, 5, 55)]   // no town yet: back to the start
+    [InlineData(30, 40, 30, 40)]  // the last town visited
+    public void A_lost_battle_has_its_own_lines_and_carries_the_creature_back_able_to_walk(int townX, int townY, int ex, int ey)
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 20; Data.PosY = Data.PosY_old = 21;
+        Data.sd.move_num = 50;
+        Data.sd.mapx_cp = townX; Data.sd.mapy_cp = townY;
+        rig.Code(20, 20, CellCode.FirstGroup);
+        Data.PosY = 20;
+        Assert.False(rig.ev.CheckEvent());
+        rig.host.StepSeconds(2f);
+        Assert.Equal(STATE.BATTLE, Data.is_state);
+        Data.AddHp(-9999);
+        var lines = new List<string>();
+        for (int i = 0; i < 60 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        {
+            if (Data.ui.GetMessActhive() && (lines.Count == 0 || lines[^1] != Data.ui.message.text)) lines.Add(Data.ui.message.text);
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.Equal((ex, ey), (Data.PosX, Data.PosY));
+        Assert.True(Data.sd.hp >= 0.15f * Data.sd.maxhp, $"hp {Data.sd.hp} of {Data.sd.maxhp}");
+        // Not the line of giving up.
+        int flee = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 1);
+        Assert.DoesNotContain(EventRoot.Text(Data.csv_ev[flee + 1]), lines);
+        Assert.NotEmpty(lines);
+        Assert.Equal(0, Scene.exceptions);
+    }
+
     [Fact]
     public void The_training_gate_asks_its_price_and_trains_for_it()
     {
