@@ -133,6 +133,10 @@ public class TableTests
         { "enemy", "Slime,512,0,0,0,0,0,0,0", "t.csv:2: column 1 (ID): 512 is outside 0 to 511" },
         { "enemy", "Slime,5,0,0,0,0,0,0", "t.csv:2: column 8 (SIZE): missing (the row has 8 columns)" },
         { "enemy", Enemy(21).Replace(",10,0,", ",10,300,"), "t.csv:2: column 9 (type): 300 is out of range 0 to 255" },
+        // A NUL after a number must not read as the number, and no control byte reaches a message raw.
+        { "text", "12\0,x", "t.csv:2: column 0: control character \\u0000 in \"12\\u0000\"; the row is left out" },
+        { "item", "5,0,0,0,0,0,0,0,0,0,0,0,0,0,1,Na\u001bme", "t.csv:2: column 15: control character \\u001B in \"Na\\u001Bme\"; the row is left out" },
+        { "event", "e,1,2,3,4,5,6,7,line\rbreak", "t.csv:2: column 8: control character \\u000D in \"line\\u000Dbreak\"; the row is left out" },
     };
 
     [Theory]

@@ -116,6 +116,9 @@ public class MapLoaderTests
         yield return new object[] { good.Replace("</map>", ""), "field_01: line 141: not well-formed XML" };
         yield return new object[] { good.Replace("width=\"64\" height=\"64\">\n  <data", "width=\"6x4\" height=\"64\">\n  <data"), "field_01: line 4: layer width \"6x4\" is not a whole number" };
         yield return new object[] { FieldFixture.Tmx((x, y) => 1, (x, y) => 0, 32, 64), "field_01: line 4: layer 1 is 32 × 64; the field is 64 × 64" };
+        // A size whose grid would overflow an int is refused with its line, like any other wrong size.
+        yield return new object[] { good.Replace("width=\"64\" height=\"64\">\n  <data", "width=\"99999999\" height=\"64\">\n  <data"), "field_01: line 4: layer 1 is 99999999 × 64; the field is 64 × 64" };
+        yield return new object[] { good.Replace("<layer name=\"events\" width=\"64\" height=\"64\">", "<layer name=\"events\" width=\"65536\" height=\"65536\">"), "field_01: line 72: layer 2 is 65536 × 65536; the field is 64 × 64" };
         yield return new object[] { good.Replace("firstgid=\"1\"", "firstgid=\"5\""), "field_01: line 3: tileset firstgid is 5" };
         int cut = good.IndexOf(" <layer name=\"events\"", StringComparison.Ordinal);
         yield return new object[] { good[..cut] + "</map>\n", "field_01: only one layer: the event layer is missing" };

@@ -1,0 +1,69 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests.Core;
+
+/// <summary>The background save writer: off the caller's thread, coalescing, flushed before any read and on quit.</summary>
+public class SaveWriterTests : IDisposable
+{
+    public SaveWriterTests()
+    {
+        TestEnv.FreshEngine();
+        Data.ResetStatics();
+        SaveWriter.Start();
+    }
+
+    public void Dispose()
+    {
+        KeyValueStore.BeforeRename = null;
+        SaveWriter.Stop();
+    }
+
+    [Fact]
+    public void A_step_does_not_wait_for_the_disk_and_many_steps_coalesce_into_few_writes()
+    {
+        Data.ReStart(0);
+        int writes = 0;
+        using var gate = new ManualResetEventSlim(false);
+        // The disk is slow: the first write waits until the game has made all its steps.
+        KeyValueStore.BeforeRename = _ => { Interlocked.Increment(ref writes); gate.Wait(5000); };
+        for (uint g = 1; g <= 50; g++) { Data.sd.gold = g; Data.save(); }
+        Assert.True(SaveWriter.Waiting > 0);
+        gate.Set();
+        SaveWriter.Flush();
+        Assert.Equal(0, SaveWriter.Waiting);
+        // The first write (plus its backup copy) and one more for the 49 steps made meanwhile.
+        Assert.InRange(writes, 1, 4);
+        KeyValueStore.BeforeRename = null;
+        KeyValueStore.Default = null;
+        Data.ResetStatics();
+        Assert.Equal(50u, Data.load().gold);
+    }
+
+    [Fact]
+    public void A_read_waits_for_the_writes_asked_for_before_it()
+    {
+        Data.ReStart(0);
+        Data.sd.gold = 777;
+        Data.save();
+        // A fresh store object reads the file: the write must be there first.
+        KeyValueStore.Default = null;
+        Assert.Equal(777u, Data.load().gold);
+    }
+
+    [Fact]
+    public void A_refused_background_write_shows_and_a_later_one_clears_the_warning()
+    {
+        Data.ReStart(0);
+        KeyValueStore.BeforeRename = _ => throw new IOException("read-only file system");
+        Data.save();
+        SaveWriter.Flush();
+        Assert.True(SaveStore.Failing);
+        KeyValueStore.BeforeRename = null;
+        Data.sd.gold = 31;
+        Data.save();
+        SaveWriter.Flush();
+        Assert.False(SaveStore.Failing);
+        KeyValueStore.Default = null;
+        Assert.Equal(31u, Data.load().gold);
+    }
+}
