@@ -101,7 +101,8 @@ public class BlockTests
     {
         var (rig, e) = Enemy(100, "#g#");
         var g = e.block[1, 0];
-        Assert.False(g.HitBlock(0) && false);
+        Assert.False(g.HitBlock(0));
+        Assert.NotEqual(Block.STEP.DEAD, g.step);
         Assert.True(g.HitBlock(2));
         Assert.Equal(Block.STEP.DEAD, g.step);
     }

@@ -137,7 +137,9 @@ public class EnemyBuildTests
         rig.ev.mugen_town_no = 4;
         var e = rig.Build(50);
         Assert.InRange(e.ID, 128, 162);
-        Assert.Equal(EnemyCatalog.PicturePath(50), e.sprite.sprite.name?.Split('_')[0] ?? EnemyCatalog.PicturePath(50));
-        Assert.Equal(Resources.LoadSprite(EnemyCatalog.PicturePath(50)).width, e.tex_w);
+        var picture = Resources.LoadSprite(EnemyCatalog.PicturePath(50));
+        Assert.Same(picture, e.sprite.sprite);
+        Assert.Equal(picture.width, e.tex_w);
+        Assert.Equal((EnemyMove)Data.en[e.ID].MV[e.MVNO].type, e.enemy_move);
     }
 }

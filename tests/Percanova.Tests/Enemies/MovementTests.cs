@@ -114,8 +114,19 @@ public class MovementTests
         Data.en[100].MV = new[] { new iEnemyMove { type = 0, maxtime = 50, e_type = 1, e_num = 3, e_rot = 3, e_int = 2 } };
         var e = rig.Build(100);
         rig.PutCreature(e.transform.position + new Vector3(0, -2, 0));
-        int before = Data.Eff.Count(x => x.gameObject.activeSelf);
-        rig.host.StepSeconds(5f);
-        Assert.True(Data.Eff.Count(x => x.gameObject.activeSelf) > before || rig.sd.hp < 30, "the enemy attacked");
+        // Each shot is counted as it appears: an effect of the step's kind, fired by this enemy.
+        var live = new HashSet<EffectController>();
+        int shots = 0;
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            rig.host.Step();
+            foreach (var x in Data.Eff)
+            {
+                bool shot = x.gameObject.activeSelf && x.movetype == EFF_MOVE.NORMAL1 && x.useID == e.EnemyCount;
+                if (!shot) live.Remove(x);
+                else if (live.Add(x)) shots++;
+            }
+        }
+        Assert.True(shots >= 3, $"{shots} shot(s) of a three-shot volley");
     }
 }

@@ -94,12 +94,19 @@ public class BattleStepTests
         var rig = new PlayerRig();
         rig.EnterBattle();
         rig.pc.move_vec = new Vector3(30, 0, 0);
-        rig.host.StepSeconds(1.5f);
-        var p = rig.pc.transform.position;
-        Assert.InRange(p.X, Data.STAGE_LEFT, Data.STAGE_RIGHT);
         Assert.True(Data.STAGE_RIGHT > 1 && Data.STAGE_LEFT < -1);
+        float furthest = float.MinValue;
+        bool back = false;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            rig.host.Step();
+            furthest = Math.Max(furthest, rig.pc.transform.position.X);
+            back |= rig.pc.move_vec.X < 0;
+        }
+        Assert.InRange(rig.pc.transform.position.X, Data.STAGE_LEFT, Data.STAGE_RIGHT);
         // It has reached the right edge and come back.
-        Assert.True(rig.pc.move_vec.X < 0 || rig.pc.move_vec == Vector3.Zero);
+        Assert.True(furthest > Data.STAGE_RIGHT - 0.5f, $"it got no further than {furthest}");
+        Assert.True(back, "the creature never turned back");
     }
 
     [Fact]
