@@ -48,6 +48,9 @@ public sealed class CreatureBench : IBenchmark
         host.KeyUp(Key.Down); host.KeyUp(Key.Up);
         Console.WriteLine($"  steps saved: {steps} (state {Data.is_state}, cell {Data.PosX},{Data.PosY})");
 
+        int worn = WearFullCreature();
+        Report($"standing on the field with a full creature ({worn} parts)", host, Frames, null);
+
         Data.is_state = STATE.BATTLE;
         var cam = Camera.main;
         cam.transform.position = new System.Numerics.Vector3(pc.transform.position.X, pc.transform.position.Y, -15);
@@ -66,6 +69,25 @@ public sealed class CreatureBench : IBenchmark
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return Scene.exceptions == 0 ? 0 : 1;
     }
+
+    /// <summary>
+    /// Body, arms and tail at rank 4 with an accessory, then more tail chains until the whole part pool is
+    /// in use; the parts worn.
+    /// </summary>
+    static int WearFullCreature()
+    {
+        var s = Data.sd;
+        const int vest = 4, spikes = 150, tuft = 292, bangle = 240, tailChain = 288;
+        foreach (int n in new[] { vest, spikes, tuft, bangle }) { s.item[n] = 2; s.item_Rank[n] = 4; }
+        s.equip[Data.EQUIP_BODY, 0] = vest; s.equip[Data.EQUIP_ARMS, 0] = spikes; s.equip[Data.EQUIP_TAIL, 0] = tuft;
+        s.equip[Data.EQUIP_EXTRA, 0] = bangle;
+        for (int r = 0; r <= Data.EQUIP_TAIL; r++) s.equip_pos[r, 0] = 4;
+        Data.playercontroller.Equip(-1);
+        while (Active() < Data.PARTS_NUM) Data.SetParts(tailChain, -1);
+        return Active();
+    }
+
+    static int Active() => Data.parts.Count(p => p != null && p.gameObject.activeSelf);
 
     static void Report(string what, HeadlessHost host, int frames, Action beforeFrame) =>
         FrameRecorder.Run(frames, () => host.Step(), beforeFrame).Print("creature, " + what);
