@@ -36,12 +36,7 @@ public class OpeningScenarioTests
 
         // The record was saved when the opening ended; start again from it.
         Data.save();
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        Frame.ResetAll();
-        Data.ResetStatics();
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-        KeyValueStore.Default = null;
-        GameScene.Build();
+        host = TestGame.Relaunch();
         host.Step();
         Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
         int welcome = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 5);

@@ -121,13 +121,7 @@ public class StoryBattleScenarioTests
         // The screen is not left flashed white or dark behind the last lines.
         Assert.InRange(Data.sol.intensity, -0.01f, 0.01f);
 
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        Frame.ResetAll();
-        Data.ResetStatics();
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-        KeyValueStore.Default = null;
-        GameScene.Build();
-        rig.host.Step();
+        TestGame.Relaunch().Step();
         int epilogue = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 4);
         Assert.Equal(epilogue + 1, Data.eventroot.evno);
         Assert.Equal(1, Data.GetFlag(StoryFlag.Finished));

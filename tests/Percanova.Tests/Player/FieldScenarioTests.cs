@@ -105,11 +105,7 @@ public class FieldScenarioTests
         Assert.Equal((x + 1, y + 1), (Data.PosX, Data.PosY));
 
         // Quit, then start the program again on the same data folder.
-        Frame.ResetAll();
-        Data.ResetStatics();
-        KeyValueStore.Default = null;
-        GameScene.Build();
-        host = new HeadlessHost();
+        host = TestGame.Relaunch();
         host.Step(5);
 
         Assert.Equal((x + 1, y + 1), (Data.PosX, Data.PosY));

@@ -60,23 +60,11 @@ public sealed class PlayerRig
         host.Step();
     }
 
-    /// <summary>A new game's record: 30 / 30 points, the three first parts worn, nothing visited.</summary>
+    /// <summary>A new game's record, made by the game's own new-game code (it becomes <see cref="Data.sd"/>).</summary>
     public static Data.SaveData NewRecord()
     {
-        long now = Clock.NowTicks;
-        var s = new Data.SaveData
-        {
-            savedate_ver = 1, gold = 10, maxhp = 30, hp = 30, maxmp = 30, mp = 30, spd = 10,
-            randam_seed = 3, mapx = 5, mapy = 55, mapx_cp = -1, mapy_cp = -1, player_rot = 180,
-            time = now, inn_time = now, neko_time = now, sub_time = now,
-            map_flag = new byte[1056], item = new byte[528], item_Rank = new byte[528],
-            TownShop = new byte[64, 6], UraWalk = new int[32], equip = new int[8, 4], equip_pos = new byte[8, 4],
-            etc = new byte[32], etc_int = new int[16],
-        };
-        s.etc[Etc.MusicVolume] = s.etc[Etc.SeVolume] = 5;
-        s.equip[1, 0] = 144; s.equip[2, 0] = 288;
-        s.item[0] = s.item[144] = s.item[288] = 2;
-        return s;
+        Data.ReStart(0);
+        return Data.sd;
     }
 
     public const float CenterX = 270, CenterY = 480;
