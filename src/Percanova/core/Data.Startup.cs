@@ -10,7 +10,7 @@ public partial class Data
         ("battle01", "bgm_battle01"), ("battle02", "bgm_battle02"), ("battle03", "bgm_battle03"),
         ("battle04", "bgm_battle04"), ("battle05", "bgm_battle05"), ("field", "bgm_field01"),
         ("bgm_hutuu", "bgm_ev_hutuu"), ("bgm_kioku", "bgm_ev_kioku2"), ("bgm_kowai", "bgm_ev_kowai"),
-        ("bgm_imouto", "bgm_ev_imouto"), ("bgm_end", "bgm_ev_hutuu"), ("bgm_scary", "bgm_ev_scary"),
+        ("bgm_imouto", "bgm_ev_imouto"), ("bgm_end", "bgm_ev_dream"), ("bgm_scary", "bgm_ev_scary"),
         ("bgm_last", "bgm_LastSong"),
     };
 

@@ -268,7 +268,7 @@ public partial class EventRoot
         // The first few steps of a new game always meet the gentlest row.
         if (v == CellCode.FirstGroup && sd.move_num <= 7) r = sd.move_num == 7 ? 80 : 0;
 
-        int group = v - CellCode.EncounterArea, a = 0;
+        int group = DreamGroupOr(v - CellCode.EncounterArea), a = 0;
         var ev = Data.csv_ev;
         for (int i = 0; i < ev.Length; i++)
         {

@@ -13,6 +13,23 @@ public partial class EventRoot
     /// <summary>The creature's size on the field right after it is carried back.</summary>
     const float ArrivalScale = 3;
 
+    /// <summary>Encounter group of dungeon n's own dream: its "e" rows are met there instead of the field's.</summary>
+    public const int DreamGroupBase = 32;
+
+    /// <summary>
+    /// Inside a dungeon whose dream has battle rows of its own (group 32 + number), that group; else the
+    /// cell's <paramref name="group"/>, so a table without dream rows plays as the field does.
+    /// </summary>
+    public int DreamGroupOr(int group)
+    {
+        if (!InDungeon) return group;
+        int dream = DreamGroupBase + Data.sd.etc[Etc.Dungeon];
+        var ev = Data.csv_ev;
+        for (int i = 0; i < ev.Length; i++)
+            if (ev[i] != null && ev[i].TYPE == 'e' && ev[i].X_CHIP == dream && !CheckFlag(i)) return dream;
+        return group;
+    }
+
     /// <summary>The best score of the dungeon the player is in.</summary>
     public static int BestScore => Data.sd.UraWalk[Data.DungeonBestSlot];
 

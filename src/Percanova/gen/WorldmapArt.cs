@@ -193,7 +193,8 @@ public sealed class WorldmapArt : IContentSource
         if (row == 3 && col == 18) { WaterEdge(p, 15, true); return; }
         if (row == 3 && col >= 19) { WaterEdge(p, c - (96 + 19) + 1, false); return; }
         if (row == 4 && (col == 18 || col == 19)) { WaterEdge(p, 14 + col - 18, false); return; }
-        if (row == 6 && col >= 1) { Entrance(p, col); return; }
+        // Row 6 holds the entrances of codes 193–224: chip 192 + k is dungeon k + 1.
+        if (row == 6) { Entrance(p, col + 1); return; }
         switch (c)
         {
             case 320: case 324: Village(p, c == 324); break;
@@ -571,9 +572,13 @@ public sealed class WorldmapArt : IContentSource
         p.Set(5, 3, shine); p.Set(11, 4, shine); p.Set(8, 1, shine);
     }
 
+    // The shipped entrances get the look of their names (burrow, ruins, grotto, shrine, temple, pyramid,
+    // cavern, crater, crypt); other numbers cycle through the four looks.
+    static int EntranceLook(int n) => n switch { 1 or 5 or 11 or 15 => 1, 3 or 8 => 2, 16 => 3, 7 or 9 => 0, _ => n % 4 };
+
     static void Entrance(PixelImage p, int n)
     {
-        switch (n % 4)
+        switch (EntranceLook(n))
         {
             case 1: // cave mouth in a rock
                 Disc(p, 8, 10, 7, RockB); Disc(p, 8, 9.5f, 6, RockA);

@@ -481,7 +481,8 @@ public partial class UIController
             else TweetTest();
             return;
         }
-        if (Data.sd.mapx_cp == -1) { SetMessage(Txt(132), -1); return; }
+        // Out of a dream there is always a way: its own entrance. Only the way to a town needs a town.
+        if (!Data.InDungeon && Data.sd.mapx_cp == -1) { SetMessage(Txt(132), -1); return; }
         SetLR(false);
         int ev = !Data.InDungeon ? 7 : Data.GameFinished ? 35 : 14;
         Data.eventroot?.DirectEvent(ev);

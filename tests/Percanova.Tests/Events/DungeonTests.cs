@@ -136,4 +136,39 @@ public class DungeonTests
         // Inside a dungeon the field's own count does not move.
         Assert.Equal(0, Data.GetFlag(Data.CellFlag(21, 20)));
     }
+
+    [Theory]
+    [InlineData(0, true, 2)]
+    [InlineData(3, false, 2)]
+    [InlineData(3, true, 35)]
+    public void Inside_a_dream_with_battles_of_its_own_those_are_met(byte dungeon, bool dreamRows, int group)
+    {
+        var rig = new EventRig(
+            "K,1,1,0,0,0,0,0,a", "K,2,1,0,0,0,0,0,b", "K,3,1,0,0,0,0,0,c", "K,4,1,0,0,0,0,0,d",
+            "e,2,100,0,0,0,0,0,Field,4",
+            "e,2,100,0,0,0,0,0,Field leader,133",
+            dreamRows ? "e,35,100,0,0,0,0,0,Dream,9" : "K,6,1,0,0,0,0,0,none",
+            dreamRows ? "e,35,100,0,0,0,0,0,Dream leader,137" : "K,7,1,0,0,0,0,0,none",
+            "K,5,1,0,0,0,0,0,last");
+        rig.sd.etc[Etc.Dungeon] = dungeon;
+        rig.Code(20, 20, CellCode.EncounterArea + 2);
+        int row = rig.ev.ChooseBattleRow(CellCode.EncounterArea + 2, 50, 20, 20);
+        Assert.Equal(group, Data.csv_ev[row].X_CHIP);
+    }
+
+    [Fact]
+    public void The_shipped_dreams_each_have_battles_boxes_and_a_line_of_their_own()
+    {
+        new EventRig(false);
+        Data.LoadEff_CSV();
+        var rows = Data.csv_ev.Where(r => r != null).ToList();
+        foreach (int n in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 })
+        {
+            var battles = rows.Where(r => r.TYPE == 'e' && r.X_CHIP == EventRoot.DreamGroupBase + n).ToList();
+            // Plain cells draw 0..99 and the markers 100..199 from them.
+            Assert.Equal(200, battles.Sum(r => r.Y_PER));
+        }
+        Assert.Equal(32, rows.Count(r => r.TYPE == 'b'));
+        Assert.Equal(16, rows.Count(r => r.TYPE == 't' && r.X_CHIP < -1 && r.SUB != 0 && r.SET_FLAG != 0));
+    }
 }

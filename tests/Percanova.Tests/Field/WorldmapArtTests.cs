@@ -49,4 +49,19 @@ public class WorldmapArtTests
             Assert.True(fog > 0, $"fogged chip {c} is empty");
         }
     }
+
+    [Fact]
+    public void Every_dungeon_entrance_code_has_a_picture()
+    {
+        var s = WorldmapArt.Build();
+        // Codes 193–224 are chips 192–223; each must show something, the first one too.
+        for (int c = 192; c < 224; c++)
+        {
+            int ox = c % 32 * 16, oy = c / 32 * 16, opaque = 0;
+            for (int y = 0; y < 16; y++)
+                for (int x = 0; x < 16; x++)
+                    if (s[ox + x, oy + y].a > 0) opaque++;
+            Assert.True(opaque > 40, $"entrance chip {c} is nearly empty ({opaque} pixels)");
+        }
+    }
 }

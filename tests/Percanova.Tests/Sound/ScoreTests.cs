@@ -79,6 +79,6 @@ voice x r2. a4
     {
         var check = new SoundCheck();
         Assert.Empty(check.Check());
-        Assert.Equal(12, MusicScores.Tracks.Length);
+        Assert.Equal(13, MusicScores.Tracks.Length);
     }
 }

@@ -18,5 +18,6 @@ public static partial class MusicScores
         ("bgm_ev_imouto", Sister),
         ("bgm_ev_scary", Scary),
         ("bgm_LastSong", LastSong),
+        ("bgm_ev_dream", Dream),
     };
 }
