@@ -23,6 +23,13 @@ public static class Log
         try { _file?.WriteLine(line); } catch { _file = null; }
     }
 
+    /// <summary>Nothing more goes to log.txt in this run: a copy turned away must not overwrite the running copy's log.</summary>
+    public static void StopFile()
+    {
+        try { _file?.Dispose(); } catch { }
+        _file = null; _tried = true;
+    }
+
     /// <summary>Reopens the log file in the current data folder (tests change XDG_DATA_HOME).</summary>
     public static void Reopen()
     {

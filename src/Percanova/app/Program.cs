@@ -35,6 +35,9 @@ public static class Program
             if (refused != null)
             {
                 Console.Error.WriteLine("percanova: " + refused);
+                // The folder is not ours: its log belongs to the copy playing there (or cannot be written).
+                Log.StopFile();
+                Log.toStderr = false;
                 if (!opt.headless) RefusalWindow(refused);
                 return ExitDataFolder;
             }

@@ -9,7 +9,7 @@ namespace Percanova;
 /// </summary>
 public sealed class SaveWarning : Behaviour
 {
-    const float Height = 96, FromTop = 230, TextSize = 32;
+    const float Height = 96, FromTop = 300, TextSize = 36;
     GameObject _strip;
 
     public override void Awake()
