@@ -13,7 +13,10 @@ public partial class EventRoot
         switch (step)
         {
             case EventStep.Idle:
-                if (step2 != 100 && !(next.TYPE == 't' && next.X_CHIP == -1))
+                // A timed step or a yes keeps the window for the next row; at the chain's end it closes all
+                // the same, or its dimmer would stay over the field and take every touch.
+                bool goesOn = next.X_CHIP == -1;
+                if ((step2 != 100 || !goesOn) && !(next.TYPE == 't' && goesOn))
                     Say(null, next.TYPE == 'd' ? -1 : 0);
                 step2 = 0;
                 if (next.X_CHIP == -1) { GoEvent(evno + 1); return; }

@@ -50,6 +50,36 @@ public class FieldScenarioTests
         Assert.Equal(moves + 1, root.GetProperty("move_num").GetUInt32());
     }
 
+    [Fact]
+    public void After_resuming_a_saved_game_the_first_swipe_steps()
+    {
+        var host = TestGame.Started(1);
+        host.Step(30);
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); }
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        host.StepSeconds(0.5f);
+        Data.save();
+
+        host = TestGame.Relaunch();
+        host.Step(30);
+        // "Welcome back" waits for taps, by mouse only.
+        var log = new List<string>();
+        for (int i = 0; i < 200 && Data.is_state != STATE.FIELD; i++) { host.Tap(270, 480); host.Step(70); log.Add($"{Data.is_state} {Data.ui.message.text}"); }
+        Assert.True(Data.is_state == STATE.FIELD, string.Join("\n", log));
+        host.StepSeconds(0.5f);
+        int x = Data.PosX, y = Data.PosY;
+        Assert.True(PlayerController.IsWalkable(Data.mapdata.layer.Get(x, y - 1)));
+        Data.mapdata.layer2.Set(x, y - 1, 0);
+
+        // Nothing left from the resume (a dimmer, a picture) lies over the field's touch area.
+        Assert.Same(Data.playercontroller.clickArea, UICanvas.main.HitTest(UICanvas.ScreenToCanvas(new System.Numerics.Vector2(270, 480))));
+        host.PointerDown(270, 480); host.Step();
+        host.PointerMove(270, 560); host.Step();
+        host.PointerUp(270, 560);
+        host.StepSeconds(0.5f);
+        Assert.Equal((x, y - 1), (Data.PosX, Data.PosY));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
