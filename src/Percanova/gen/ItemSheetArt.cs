@@ -19,7 +19,7 @@ public sealed class ItemSheetArt : IContentSource
         Resources.RegisterSheet(Path, Cell, Cell, 10f);
     }
 
-    static readonly Color32 Night = new(34, 28, 48), NightRim = new(214, 190, 146), Clear = default;
+    static readonly Color32 Night = new(34, 28, 48), NightRim = new(214, 190, 146);
     static readonly Color32 WornFill = new(70, 40, 44), WornRim = new(248, 120, 96);
     static readonly Color32 ReadyFill = new(72, 58, 24), ReadyRim = new(252, 232, 136);
     static readonly Color32 Parchment = new(232, 208, 168), ParchmentRim = new(112, 88, 64);
