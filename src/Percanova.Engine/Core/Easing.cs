@@ -18,12 +18,12 @@ public static class Easing
             case Ease.InBack: return t * t * ((s + 1) * t - s);
             case Ease.OutBack: { float u = t - 1; return u * u * ((s + 1) * u + s) + 1; }
             case Ease.InOutBack:
-                {
-                    float u = t * 2;
-                    if (u < 1) return 0.5f * (u * u * ((s2 + 1) * u - s2));
-                    u -= 2;
-                    return 0.5f * (u * u * ((s2 + 1) * u + s2) + 2);
-                }
+            {
+                float u = t * 2;
+                if (u < 1) return 0.5f * (u * u * ((s2 + 1) * u - s2));
+                u -= 2;
+                return 0.5f * (u * u * ((s2 + 1) * u + s2) + 2);
+            }
             case Ease.OutBounce: return Bounce(t);
             case Ease.InBounce: return 1 - Bounce(1 - t);
             case Ease.InOutBounce: return t < 0.5f ? (1 - Bounce(1 - 2 * t)) * 0.5f : Bounce(2 * t - 1) * 0.5f + 0.5f;

@@ -62,7 +62,7 @@ public sealed class SoundBench : IBenchmark
             float peak = 0; foreach (var v in pcm) peak = Math.Max(peak, Math.Abs(v));
             Console.WriteLine(string.Format(inv, "{0,-24} {1,8:F2} {2,10:F1}   {3:F3}   {4:F3}", res, pcm.Length / 44100.0, ms, Synth.Rms(pcm), peak));
         }
-    
+
     }
 
     /// <summary>A battle's worth of sound per frame: music, a hit and a coin every frame, the step and the mix.</summary>

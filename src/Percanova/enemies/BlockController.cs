@@ -139,14 +139,14 @@ public class BlockController : Behaviour
                 if (time > 1) { Reset(); return; }
                 break;
             case Block.STEP.DEADEND:
-                {
-                    var e = transform.localEulerAngles;
-                    transform.localEulerAngles = new Vector3(e.X, e.Y, e.Z + 400 * dt);
-                    var col = sprite.color; col.a = 1 - 2 * time; sprite.color = col;
-                    transform.position += move_vec * dt;
-                    if (time > 0.5f) { Reset(); return; }
-                }
-                break;
+            {
+                var e = transform.localEulerAngles;
+                transform.localEulerAngles = new Vector3(e.X, e.Y, e.Z + 400 * dt);
+                var col = sprite.color; col.a = 1 - 2 * time; sprite.color = col;
+                transform.position += move_vec * dt;
+                if (time > 0.5f) { Reset(); return; }
+            }
+            break;
         }
 
         old_pos = transform.position;

@@ -454,11 +454,11 @@ public partial class BlockRoot
                     T = pos - _d * s; break;
                 case EnemyMove.BOSS_BACK2: T = pos + _d * s; break;
                 case EnemyMove.BOSS_MOVE3:
-                    {
-                        var v = move_step == 1 ? Turn(new Vector3(s, s, s), Rand.Range(0f, 360f)) : BlockController.Norm(pos - _M);
-                        T = _M - Turn(v, Rand.Range(45f, 315f));
-                    }
-                    break;
+                {
+                    var v = move_step == 1 ? Turn(new Vector3(s, s, s), Rand.Range(0f, 360f)) : BlockController.Norm(pos - _M);
+                    T = _M - Turn(v, Rand.Range(45f, 315f));
+                }
+                break;
                 case EnemyMove.BOSS_BACK1:
                     if (move_step == 1) { T = pos + _d * s; _attack = false; } else T = pos;
                     break;

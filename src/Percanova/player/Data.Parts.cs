@@ -61,20 +61,20 @@ public partial class Data
             case Arrange.Ring: Ring(itemno, L); break;
             case Arrange.SixPiece: SixPiece(itemno, L); break;
             case Arrange.Chain:
-                {
-                    var root = Place(itemno, new Vector3(0, L.off.Y, L.off.Z), L.rot, new Vector3(L.S, L.S, 1), null, 1, 0);
-                    Chain(itemno, root, L.n - 1, row.SUB_1 == 24 ? LinkStep24 : LinkStep20, new Vector3(L.rot.X, L.rot.Y, 0), 2);
-                }
-                break;
+            {
+                var root = Place(itemno, new Vector3(0, L.off.Y, L.off.Z), L.rot, new Vector3(L.S, L.S, 1), null, 1, 0);
+                Chain(itemno, root, L.n - 1, row.SUB_1 == 24 ? LinkStep24 : LinkStep20, new Vector3(L.rot.X, L.rot.Y, 0), 2);
+            }
+            break;
             case Arrange.DoubleChain:
-                {
-                    var a = Place(itemno, L.off, L.rot, new Vector3(12, 12, 1), null, 1, 0);
-                    Chain(itemno, a, L.n - 1, LinkStep20, L.rot, 0);
-                    var mr = new Vector3(L.rot.X, L.rot.Y, -L.rot.Z);
-                    var b = Place(itemno, new Vector3(-L.off.X, L.off.Y, L.off.Z), mr, new Vector3(12, 12, 1), null, 1, 0);
-                    Chain(itemno, b, L.n - 1, LinkStep20, mr, 0);
-                }
-                break;
+            {
+                var a = Place(itemno, L.off, L.rot, new Vector3(12, 12, 1), null, 1, 0);
+                Chain(itemno, a, L.n - 1, LinkStep20, L.rot, 0);
+                var mr = new Vector3(L.rot.X, L.rot.Y, -L.rot.Z);
+                var b = Place(itemno, new Vector3(-L.off.X, L.off.Y, L.off.Z), mr, new Vector3(12, 12, 1), null, 1, 0);
+                Chain(itemno, b, L.n - 1, LinkStep20, mr, 0);
+            }
+            break;
             case Arrange.Body: Body(itemno, row, R, L); break;
         }
         if (row.SUB_1 == LAYOUT_HAT || row.SUB_1 == LAYOUT_BODY) Trinket(row.SUB_1, L);

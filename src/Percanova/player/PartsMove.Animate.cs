@@ -37,43 +37,43 @@ public partial class PartsMove
                 tr.localEulerAngles = new Vector3(0, 0, origin_Angles.Z - 15 * MathF.Sin(0.4f * w));
                 break;
             case 12:
-                {
-                    // A flapping pair.
-                    float y = origin_Angles.Y + MathF.Cos(5 * t) * (old_Scl.X >= 0 ? -20 : 20);
-                    tr.localEulerAngles = new Vector3(origin_Angles.X, y, origin_Angles.Z);
-                    float th = (y + 90) * Deg;
-                    tr.localPosition = old_Pos + new Vector3(-MathF.Sin(th), 0, -MathF.Cos(th)) * (old_Scl.X * -0.04f);
-                }
-                break;
+            {
+                // A flapping pair.
+                float y = origin_Angles.Y + MathF.Cos(5 * t) * (old_Scl.X >= 0 ? -20 : 20);
+                tr.localEulerAngles = new Vector3(origin_Angles.X, y, origin_Angles.Z);
+                float th = (y + 90) * Deg;
+                tr.localPosition = old_Pos + new Vector3(-MathF.Sin(th), 0, -MathF.Cos(th)) * (old_Scl.X * -0.04f);
+            }
+            break;
             case 13:
             case 20:
-                {
-                    float z = Spring(dt, 0.79f, true);
-                    tr.localPosition = old_Pos + Dir(z + 90) * (old_Scl.X * -0.03f);
-                }
-                break;
+            {
+                float z = Spring(dt, 0.79f, true);
+                tr.localPosition = old_Pos + Dir(z + 90) * (old_Scl.X * -0.03f);
+            }
+            break;
             case 14:
             case 15:
             case 16:
                 tr.localEulerAngles = new Vector3(0, 0, origin_Angles.Z + MathF.Sin(0.5f * w) * (old_Pos.X < 0 ? 20 : -20));
                 break;
             case 21:
-                {
-                    float z = Spring(dt, 0.9f, false);
-                    tr.localPosition = old_Pos + Dir(z + 90) * (old_Scl.Y * -0.03f);
-                }
-                break;
+            {
+                float z = Spring(dt, 0.9f, false);
+                tr.localPosition = old_Pos + Dir(z + 90) * (old_Scl.Y * -0.03f);
+            }
+            break;
             case 23:
-                {
-                    // Trails behind the creature.
-                    tr.localPosition = old_Pos;
-                    var p = tr.position;
-                    var q = new Vector3(old_Pos_oya.X, old_Pos_oya.Y, p.Z);
-                    float k = Data.is_state == STATE.BATTLE ? 0.1f : 0.2f;
-                    tr.position = p * k + q * (1 - k);
-                    old_Pos_oya = tr.position;
-                }
-                break;
+            {
+                // Trails behind the creature.
+                tr.localPosition = old_Pos;
+                var p = tr.position;
+                var q = new Vector3(old_Pos_oya.X, old_Pos_oya.Y, p.Z);
+                float k = Data.is_state == STATE.BATTLE ? 0.1f : 0.2f;
+                tr.position = p * k + q * (1 - k);
+                old_Pos_oya = tr.position;
+            }
+            break;
             case 24:
                 if (row.SUB_2 == 1) Chain24(dt, t);
                 else Cloud24(dt, t);

@@ -139,20 +139,20 @@ public partial class PlayerController
                 n = tier0 ? 1 : 2; spread = tier0 ? 0 : 10; interval = tier0 ? 0 : 0.1f; size = 1;
                 break;
             case 2:
-                {
-                    int q = s.item[s.equip[5, 0]];
-                    n = q; spread = 10 * m.e_rot + 15 * q; interval = 0.05f * m.e_int; size = sizeX;
-                }
-                break;
+            {
+                int q = s.item[s.equip[5, 0]];
+                n = q; spread = 10 * m.e_rot + 15 * q; interval = 0.05f * m.e_int; size = sizeX;
+            }
+            break;
             case 1:
-                {
-                    int r = s.item_Rank[s.equip[0, 0]];
-                    n = PowUpRnak + r + (m.e_num < 4 ? 1 : m.e_num - 2);
-                    spread = 10 * m.e_rot + 15 * (PowUpRnak + r);
-                    interval = 0.05f * m.e_int;
-                    size = s.equip[0, 0] % 144 < 48 ? 1 : 1.5f;
-                }
-                break;
+            {
+                int r = s.item_Rank[s.equip[0, 0]];
+                n = PowUpRnak + r + (m.e_num < 4 ? 1 : m.e_num - 2);
+                spread = 10 * m.e_rot + 15 * (PowUpRnak + r);
+                interval = 0.05f * m.e_int;
+                size = s.equip[0, 0] % 144 < 48 ? 1 : 1.5f;
+            }
+            break;
             default:
                 n = m.e_num; spread = 10 * m.e_rot; interval = 0.05f * m.e_int; size = 1;
                 break;

@@ -18,6 +18,11 @@ public sealed class Instrument
     /// <summary>Seconds a hit of this instrument rings after its note starts (drums set their own).</summary>
     public float DrumLength => wave switch
     {
-        Wave.Kick => 0.32f, Wave.Snare => 0.22f, Wave.Hat => 0.06f, Wave.OpenHat => 0.28f, Wave.Tom => 0.3f, _ => 0f,
+        Wave.Kick => 0.32f,
+        Wave.Snare => 0.22f,
+        Wave.Hat => 0.06f,
+        Wave.OpenHat => 0.28f,
+        Wave.Tom => 0.3f,
+        _ => 0f,
     };
 }

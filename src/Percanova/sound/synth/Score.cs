@@ -128,8 +128,16 @@ public sealed class Score
         var ins = new Instrument { name = p[0] };
         ins.wave = p[1] switch
         {
-            "pulse" => Wave.Pulse, "tri" => Wave.Triangle, "saw" => Wave.Saw, "noise" => Wave.Noise, "sine" => Wave.Sine,
-            "kick" => Wave.Kick, "snare" => Wave.Snare, "hat" => Wave.Hat, "ohat" => Wave.OpenHat, "tom" => Wave.Tom,
+            "pulse" => Wave.Pulse,
+            "tri" => Wave.Triangle,
+            "saw" => Wave.Saw,
+            "noise" => Wave.Noise,
+            "sine" => Wave.Sine,
+            "kick" => Wave.Kick,
+            "snare" => Wave.Snare,
+            "hat" => Wave.Hat,
+            "ohat" => Wave.OpenHat,
+            "tom" => Wave.Tom,
             _ => throw new ContentException(file, ln, $"unknown wave \"{p[1]}\""),
         };
         for (int i = 2; i < p.Length; i++)
