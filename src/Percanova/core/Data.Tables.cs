@@ -69,6 +69,7 @@ public partial class Data
         txt = t.txt;
         eff = t.eff;
         en = t.en;
+        TownRowCheck.SkipBad(csv_ev, csv_item, mapdata?.layer2_old is { width: > 0 } l ? l : null, t.eventFile, t.eventLine);
     }
 
     static void ResetTables()

@@ -12,12 +12,15 @@ public sealed class TableCheck : IContentCheck
         {
             var t = TableLoader.LoadAll(suffix);
             foreach (var e in t.errors.Concat(References(t)))
-                if (seen.Add(e)) list.Add(e);
+                // A shop row selling a missing item is skipped by the game, so it does not stop the start.
+                if (seen.Add(e)) list.Add(e.Contains(ShopItemMissing) ? ContentGate.Warning(e) : e);
             foreach (var w in t.warnings)
                 if (seen.Add(w)) list.Add(ContentGate.Warning(w));
         }
         return list;
     }
+
+    const string ShopItemMissing = " (OBJ): item ";
 
     static bool IsItem(TableLoader t, int n) => n >= 0 && n < t.csv_item.Length && t.csv_item[n].NAME.Length > 0;
 
@@ -39,7 +42,7 @@ public sealed class TableCheck : IContentCheck
             if (ev.TYPE == 'S' && ev.OBJ != null)
                 for (int k = 0; k < ev.OBJ.Length; k++)
                     if (!IsItem(t, ev.OBJ[k]))
-                        yield return $"{t.eventFile}:{t.eventLine[i]}: column {9 + k} (OBJ): item {ev.OBJ[k]} is not in {t.itemFile}";
+                        yield return $"{t.eventFile}:{t.eventLine[i]}: column {9 + k}{ShopItemMissing}{ev.OBJ[k]} is not in {t.itemFile}";
         }
 
         // Until the enemy table has rows there is nothing to check against (it reports itself as missing).
