@@ -56,6 +56,8 @@ public partial class EventRoot
     {
         Data.is_state = STATE.FIELD;
         FieldMusicFade();
+        // An event that ends in a town (a talk, the continue screen) leaves the town panel out.
+        CheckTown();
         if (is_story == 1)
         {
             Data.save();

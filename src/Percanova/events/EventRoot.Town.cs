@@ -27,8 +27,14 @@ public partial class EventRoot
             if (InTown)
             {
                 ui?.TownOpen();
-                Data.sd.mapx_cp = Data.PosX;
-                Data.sd.mapy_cp = Data.PosY;
+                var sd = Data.sd;
+                if (sd.mapx_cp != Data.PosX || sd.mapy_cp != Data.PosY)
+                {
+                    sd.mapx_cp = Data.PosX;
+                    sd.mapy_cp = Data.PosY;
+                    // The way back must not depend on a later save.
+                    Data.save();
+                }
                 return;
             }
             if (Data.is_bonus != BonusKind.None) { ui?.TownOpen(); return; }

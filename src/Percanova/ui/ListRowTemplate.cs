@@ -48,8 +48,8 @@ public static class ListRowTemplate
         var icon = Child("icon", card.transform, new Vector2(104, 104), Vector2.Zero);
         icon.AddComponent<UIImage>().raycastTarget = false;
 
-        Text(Child("Text1", row.transform, new Vector2(440, 150), new Vector2(20, 0)), 30);
-        Text(Child("Text2", row.transform, new Vector2(110, 50), new Vector2(282, -46)), 30);
+        Text(Child("Text1", row.transform, new Vector2(440, 150), new Vector2(20, 0)), 38);
+        Text(Child("Text2", row.transform, new Vector2(110, 50), new Vector2(282, -46)), 36);
         var coin = Child("coin", row.transform, new Vector2(40, 40), new Vector2(205, -46));
         coin.AddComponent<UIImage>().raycastTarget = false;
 
