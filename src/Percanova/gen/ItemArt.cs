@@ -11,8 +11,8 @@ public sealed class ItemArt : IContentSource
 {
     public const string Path = "item_equip";
     public const int Cell = 24, Columns = 24, Rows = 28;
-    /// <summary>At the usual part size (12) a part pixel is as big as a pixel of the creature.</summary>
-    public const float PixelsPerUnit = 120f;
+    /// <summary>At the usual part size (12) a part is half as wide as the creature.</summary>
+    public const float PixelsPerUnit = 150f;
 
     public void Register()
     {
