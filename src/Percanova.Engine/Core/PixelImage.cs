@@ -12,6 +12,17 @@ public sealed class PixelImage
     public object? GpuTexture;
     /// <summary>Raised when pixels change after upload, so the backend uploads again.</summary>
     public int Version;
+    /// <summary>The rectangles changed since version <see cref="changedSince"/>, one per raise of the version.</summary>
+    internal readonly List<(int x, int y, int w, int h)> changedRects = new();
+    internal int changedSince;
+
+    /// <summary>Marks a rectangle as changed: the backend uploads only the rectangles changed since its last upload.</summary>
+    public void MarkChanged(int x, int y, int w, int h)
+    {
+        if (changedRects.Count == 0) changedSince = Version;
+        changedRects.Add((x, y, w, h));
+        Version++;
+    }
 
     public PixelImage(int width, int height)
     {

@@ -228,9 +228,41 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         var gd = GraphicsDevice;
-        EnsureTargets();
         var cam = Camera.main;
         long before = gd.Metrics.DrawCount;
+        // At full resolution the world and the interface go straight into the window; the in-between
+        // pictures are only for a reduced resolution and for a screenshot.
+        if (Screen.renderScale >= 1 && _pendingShot == null) DrawDirect(gd, cam);
+        else DrawThroughTargets(gd, cam);
+        drawCalls = (int)(gd.Metrics.DrawCount - before);
+        if (_pendingShot != null) { SaveFrame(_pendingShot); _pendingShot = null; }
+        base.Draw(gameTime);
+        afterFrame?.Invoke(this);
+    }
+
+    void DrawDirect(GraphicsDevice gd, Camera cam)
+    {
+        gd.SetRenderTarget(null);
+        var pp = gd.PresentationParameters;
+        var bg = cam?.backgroundColor ?? Color.black;
+        var bgx = new Microsoft.Xna.Framework.Color(bg.r, bg.g, bg.b, 1f);
+        bool boxed = _picture.Width != pp.BackBufferWidth || _picture.Height != pp.BackBufferHeight;
+        gd.Clear(boxed ? Microsoft.Xna.Framework.Color.Black : bgx);
+        gd.Viewport = new Viewport(_picture);
+        if (boxed)
+        {
+            _ui.Begin();
+            _ui.DrawRect(new Rectangle(0, 0, _picture.Width, _picture.Height), bgx);
+            _ui.End();
+        }
+        if (cam != null && cam.gameObject.activeInHierarchy) _world.Draw(cam, _picture.Width / (float)_picture.Height);
+        DrawInterface(cam, _picture.Width, _picture.Height);
+        gd.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    void DrawThroughTargets(GraphicsDevice gd, Camera cam)
+    {
+        EnsureTargets();
         gd.SetRenderTarget(_worldRT);
         var bg = cam?.backgroundColor ?? Color.black;
         gd.Clear(new Microsoft.Xna.Framework.Color(bg.r, bg.g, bg.b, 1f));
@@ -240,20 +272,24 @@ public sealed class DesktopHost : Game
         gd.Clear(Microsoft.Xna.Framework.Color.Black);
         _ui.Begin();
         _ui.Batch.Draw(_worldRT, new Rectangle(0, 0, _frameRT.Width, _frameRT.Height), Microsoft.Xna.Framework.Color.White);
-        var oc = cam?.overlay.OverlayColor() ?? Color.clear;
-        if (oc.a > 0) _ui.DrawRect(new Rectangle(0, 0, _frameRT.Width, _frameRT.Height), new Microsoft.Xna.Framework.Color(oc.r, oc.g, oc.b, oc.a));
-        _ui.Draw(UICanvas.main, _frameRT.Width, _frameRT.Height);
         _ui.End();
+        DrawInterface(cam, _frameRT.Width, _frameRT.Height);
 
         gd.SetRenderTarget(null);
         gd.Clear(Microsoft.Xna.Framework.Color.Black);
         _ui.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         _ui.Batch.Draw(_frameRT, _picture, Microsoft.Xna.Framework.Color.White);
         _ui.Batch.End();
-        drawCalls = (int)(gd.Metrics.DrawCount - before);
-        if (_pendingShot != null) { SaveFrame(_pendingShot); _pendingShot = null; }
-        base.Draw(gameTime);
-        afterFrame?.Invoke(this);
+    }
+
+    /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
+    void DrawInterface(Camera cam, int w, int h)
+    {
+        _ui.Begin();
+        var oc = cam?.overlay.OverlayColor() ?? Color.clear;
+        if (oc.a > 0) _ui.DrawRect(new Rectangle(0, 0, w, h), new Microsoft.Xna.Framework.Color(oc.r, oc.g, oc.b, oc.a));
+        _ui.Draw(UICanvas.main, w, h);
+        _ui.End();
     }
 
     /// <summary>Writes the game picture of the next drawn frame to a PNG file.</summary>

@@ -73,8 +73,8 @@ public sealed class WorldmapArt : IContentSource
                     Array.Copy(f, k, sheet.Pixels, (oy + y) * sheet.Width + ox, Chip);
                     k += Chip;
                 }
+                sheet.MarkChanged(ox, oy, Chip, Chip);
             }
-        sheet.Version++;
     }
 
     static Color32[][] BuildWaterFrames()
