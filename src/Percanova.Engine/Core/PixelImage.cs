@@ -15,12 +15,14 @@ public sealed class PixelImage
     /// <summary>The rectangles changed since version <see cref="changedSince"/>, one per raise of the version.</summary>
     internal readonly List<(int x, int y, int w, int h)> changedRects = new();
     internal int changedSince;
+    const int MaxChangedRects = 256;
 
     /// <summary>Marks a rectangle as changed: the backend uploads only the rectangles changed since its last upload.</summary>
     public void MarkChanged(int x, int y, int w, int h)
     {
         if (changedRects.Count == 0) changedSince = Version;
-        changedRects.Add((x, y, w, h));
+        // Past this many the list stops growing (with no window it is never taken) and the next upload is whole.
+        if (changedRects.Count < MaxChangedRects) changedRects.Add((x, y, w, h));
         Version++;
     }
 
