@@ -27,7 +27,7 @@ public abstract class Behaviour : Component
 
     static System.Collections.IEnumerator InvokeAfter(Action a, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.For(delay);
         a();
     }
 

@@ -1,15 +1,13 @@
-using System.Collections;
-
 namespace Percanova.Engine;
 
-/// <summary>A running timed sequence (a C# iterator owned by a behaviour).</summary>
-public sealed class Sequence
+/// <summary>A running timed sequence (a C# iterator owned by a behaviour). Once it ends the handle stays done.</summary>
+public readonly struct Sequence
 {
-    internal Behaviour owner = null!;
-    internal IEnumerator routine = null!;
-    internal float resumeAt;
-    internal int framesLeft;
-    internal bool done;
-    internal int startFrame;
-    public bool isDone => done;
+    readonly SequenceState? _s;
+    readonly int _gen;
+
+    internal Sequence(SequenceState s) { _s = s; _gen = s.gen; }
+
+    public bool isDone => _s == null || _s.gen != _gen || _s.done;
+    internal void Stop() { if (!isDone) _s!.done = true; }
 }

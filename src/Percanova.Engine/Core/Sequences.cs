@@ -5,22 +5,26 @@ namespace Percanova.Engine;
 /// <summary>Runs the timed sequences; each resumes on a later frame and ends with its owner.</summary>
 public static class Sequences
 {
-    static readonly List<Sequence> _running = new(256);
-    static readonly List<Sequence> _added = new(64);
+    static readonly List<SequenceState> _running = new(256);
+    static readonly List<SequenceState> _added = new(64);
+    // Ended sequences wait here for their next use.
+    static readonly Stack<SequenceState> _free = new(256);
     static bool _stepping;
 
     public static int count => _running.Count + _added.Count;
 
     public static Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var s = new Sequence { owner = owner, routine = routine, resumeAt = float.MinValue, startFrame = Time.frameCount };
+        var s = _free.Count > 0 ? _free.Pop() : new SequenceState();
+        s.owner = owner; s.routine = routine; s.resumeAt = float.MinValue; s.startFrame = Time.frameCount;
+        var handle = new Sequence(s);
         // The first part runs at once, as far as its first wait.
-        if (!Advance(s)) return s;
+        if (!Advance(s)) { s.Recycle(); _free.Push(s); return handle; }
         (_stepping ? _added : _running).Add(s);
-        return s;
+        return handle;
     }
 
-    public static void Stop(Sequence s) { if (s != null) s.done = true; }
+    public static void Stop(Sequence s) => s.Stop();
 
     public static void StopAll(Behaviour owner)
     {
@@ -50,11 +54,19 @@ public static class Sequences
             try { Advance(s); } catch (Exception e) { s.done = true; Scene.Report(s.owner, e); }
         }
         _stepping = false;
-        _running.RemoveAll(s => s.done);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (!s.done) { _running[kept++] = s; continue; }
+            s.Recycle();
+            _free.Push(s);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
         if (_added.Count > 0) { _running.AddRange(_added); _added.Clear(); }
     }
 
-    static bool Advance(Sequence s)
+    static bool Advance(SequenceState s)
     {
         if (!s.routine.MoveNext()) { s.done = true; return false; }
         switch (s.routine.Current)

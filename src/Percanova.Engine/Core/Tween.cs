@@ -10,15 +10,18 @@ namespace Percanova.Engine;
 public static class Tween
 {
     public const float DefaultTime = 1f;
-    static readonly List<TweenHandle> _running = new(256);
-    static readonly List<TweenHandle> _added = new(64);
+    static readonly List<TweenState> _running = new(256);
+    static readonly List<TweenState> _added = new(64);
+    // Done tweens wait here for their next use, so starting one allocates nothing.
+    static readonly Stack<TweenState> _free = new(256);
     static bool _stepping;
 
     public static int count => _running.Count + _added.Count;
 
-    static TweenHandle Add(GameObject go, TweenKind kind, float time, float delay, Ease ease, LoopType loop, Action? onComplete)
+    static TweenState Add(GameObject go, TweenKind kind, float time, float delay, Ease ease, LoopType loop, Action? onComplete)
     {
-        var t = new TweenHandle { go = go, kind = kind, time = Math.Max(0, time), delay = Math.Max(0, delay), ease = ease, loop = loop, onComplete = onComplete };
+        var t = _free.Count > 0 ? _free.Pop() : new TweenState();
+        t.go = go; t.kind = kind; t.time = Math.Max(0, time); t.delay = Math.Max(0, delay); t.ease = ease; t.loop = loop; t.onComplete = onComplete;
         (_stepping ? _added : _running).Add(t);
         return t;
     }
@@ -28,7 +31,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Move, time, delay, ease, loop, onComplete);
         t.to = to; t.local = local; t.axes = axes;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle MoveAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
@@ -36,7 +39,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Move, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true; t.local = true;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle ScaleTo(GameObject go, Vector3 to, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
@@ -44,7 +47,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Scale, time, delay, ease, loop, onComplete);
         t.to = to;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle ScaleAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
@@ -52,7 +55,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Scale, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true;
-        return t;
+        return new TweenHandle(t);
     }
 
     /// <summary>Turns to the given angles (degrees), each axis the short way round unless told by RotateAdd.</summary>
@@ -61,7 +64,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Rotate, time, delay, ease, loop, onComplete);
         t.to = eulerTo; t.local = local;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle RotateAdd(GameObject go, Vector3 amount, float time = DefaultTime, Ease ease = Ease.InOutQuad, float delay = 0,
@@ -69,7 +72,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Rotate, time, delay, ease, loop, onComplete);
         t.amount = amount; t.relative = true; t.local = true;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle ColorTo(GameObject go, Color to, float time = DefaultTime, Ease ease = Ease.Linear, float delay = 0,
@@ -77,7 +80,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Color, time, delay, ease, loop, onComplete);
         t.cto = to; t.children = includeChildren;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle ValueTo(GameObject go, float from, float to, float time, Action<float> onUpdate, Action? onComplete = null,
@@ -85,7 +88,7 @@ public static class Tween
     {
         var t = Add(go, TweenKind.Value, time, delay, ease, loop, onComplete);
         t.vfrom = from; t.vto = to; t.onUpdate = onUpdate;
-        return t;
+        return new TweenHandle(t);
     }
 
     public static TweenHandle PunchPosition(GameObject go, Vector3 amount, float time = DefaultTime, float delay = 0) =>
@@ -101,7 +104,7 @@ public static class Tween
     {
         var t = Add(go, k, time, delay, Ease.Linear, LoopType.None, null);
         t.amount = amount;
-        return t;
+        return new TweenHandle(t);
     }
 
     /// <summary>Stops every tween on the object, leaving values where they are.</summary>
@@ -125,7 +128,7 @@ public static class Tween
         return n;
     }
 
-    static void Finish(TweenHandle t)
+    static void Finish(TweenState t)
     {
         if (t.done) return;
         // A shake or punch stopped early takes its offset back.
@@ -179,11 +182,19 @@ public static class Tween
             catch (Exception e) { t.done = true; Scene.Report(null, e); }
         }
         _stepping = false;
-        _running.RemoveAll(x => x.done);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var t = _running[i];
+            if (!t.done) { _running[kept++] = t; continue; }
+            t.Recycle();
+            _free.Push(t);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
         if (_added.Count > 0) { _running.AddRange(_added); _added.Clear(); }
     }
 
-    static void Begin(TweenHandle t)
+    static void Begin(TweenState t)
     {
         t.started = true;
         // The later tween of a property takes over from an earlier one still running.
@@ -227,7 +238,7 @@ public static class Tween
         return from + d;
     }
 
-    static void Apply(TweenHandle t, float p)
+    static void Apply(TweenState t, float p)
     {
         var tr = t.go.transform;
         float e = Easing.Apply(t.ease, p);
@@ -259,7 +270,7 @@ public static class Tween
         }
     }
 
-    static void ApplyOffset(TweenHandle t, Vector3 off)
+    static void ApplyOffset(TweenState t, Vector3 off)
     {
         var tr = t.go.transform;
         var d = off - t.lastOffset;

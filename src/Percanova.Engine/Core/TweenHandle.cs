@@ -1,24 +1,13 @@
-using System.Numerics;
-
 namespace Percanova.Engine;
 
-/// <summary>One running tween; keep it to stop it early.</summary>
-public sealed class TweenHandle
+/// <summary>One running tween; keep it to stop it early. Once the tween is done the handle stays done.</summary>
+public readonly struct TweenHandle
 {
-    internal GameObject go = null!;
-    internal TweenKind kind;
-    internal float time, delay, elapsed;
-    internal Ease ease;
-    internal LoopType loop;
-    internal bool local, relative, started, done, reverse;
-    internal Axis axes = Axis.XYZ;
-    internal Vector3 from, to, amount, lastOffset;
-    internal Color cfrom, cto;
-    internal bool children;
-    internal float vfrom, vto;
-    internal Action<float>? onUpdate;
-    internal Action? onComplete;
+    readonly TweenState? _s;
+    readonly int _gen;
 
-    public bool isDone => done;
-    public void Stop() => done = true;
+    internal TweenHandle(TweenState s) { _s = s; _gen = s.gen; }
+
+    public bool isDone => _s == null || _s.gen != _gen || _s.done;
+    public void Stop() { if (!isDone) _s!.done = true; }
 }

@@ -240,7 +240,7 @@ public sealed class DesktopHost : Game
         afterFrame?.Invoke(this);
     }
 
-    void DrawDirect(GraphicsDevice gd, Camera cam)
+    void DrawDirect(GraphicsDevice gd, Camera? cam)
     {
         gd.SetRenderTarget(null);
         var pp = gd.PresentationParameters;
@@ -260,7 +260,7 @@ public sealed class DesktopHost : Game
         gd.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    void DrawThroughTargets(GraphicsDevice gd, Camera cam)
+    void DrawThroughTargets(GraphicsDevice gd, Camera? cam)
     {
         EnsureTargets();
         gd.SetRenderTarget(_worldRT);
@@ -283,7 +283,7 @@ public sealed class DesktopHost : Game
     }
 
     /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
-    void DrawInterface(Camera cam, int w, int h)
+    void DrawInterface(Camera? cam, int w, int h)
     {
         _ui.Begin();
         var oc = cam?.overlay.OverlayColor() ?? Color.clear;

@@ -111,7 +111,7 @@ public partial class Data
         pos.Z = 0;
         var target = playercontroller != null ? playercontroller.pos : Vector3.Zero;
         rotf = EffectController.AngleOf(pos - target) + (Rot - step) * -0.5f;
-        if (delay > 0) yield return new WaitForSeconds(delay);
+        if (delay > 0) yield return WaitForSeconds.For(delay);
         e = EffectController.EnemyAt(userID);
         if (e == null) yield break;
         if (!Warping(e))
@@ -124,7 +124,7 @@ public partial class Data
             }
         }
         PlayEffectDot(EFF_MOVE.ENEMY_AURA, userID, pos, rotf, sclf);
-        yield return new WaitForSeconds(0.75f);
+        yield return WaitForSeconds.For(0.75f);
         e = EffectController.EnemyAt(userID);
         if (e == null || e.state == 3) yield break;
         EffectController.Flash(e, new Color(100, 0, 0, 1));
@@ -136,7 +136,7 @@ public partial class Data
             e = EffectController.EnemyAt(userID);
             if (e == null || e.state == 3) yield break;
             PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
-            if (Interval != 0) yield return new WaitForSeconds(Interval);
+            if (Interval != 0) yield return WaitForSeconds.For(Interval);
         }
     }
 
@@ -166,7 +166,7 @@ public partial class Data
         for (int i = 0; i < num; i++)
         {
             PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
-            if (Interval != 0) yield return new WaitForSeconds(Interval);
+            if (Interval != 0) yield return WaitForSeconds.For(Interval);
         }
     }
 
@@ -179,7 +179,7 @@ public partial class Data
         for (int i = 0; i < num; i++)
         {
             PlayEffectRnd(move, userID, pos, rotf + step * i, sclf, posR, rotfR, sclfR);
-            yield return Interval > 0 ? new WaitForSeconds(Interval) : null;
+            yield return Interval > 0 ? WaitForSeconds.For(Interval) : null;
         }
     }
 }

@@ -223,7 +223,7 @@ public partial class BlockRoot : Behaviour
     /// <summary>The idle animation, after a random wait; it loops until the enemy is gone.</summary>
     public IEnumerator AnimeSet()
     {
-        yield return new WaitForSeconds(Rand.Range(0f, 2f));
+        yield return WaitForSeconds.For(Rand.Range(0f, 2f));
         var anime = (EnemyAnime)((Data.en[ID]?.ANIME ?? 0) % 20);
         switch (anime)
         {

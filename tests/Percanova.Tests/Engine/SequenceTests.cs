@@ -18,6 +18,30 @@ public class SequenceTests
         marks.Add(Time.time);
     }
 
+    static IEnumerator Counting(int[] count, float wait)
+    {
+        while (true) { count[0]++; yield return WaitForSeconds.For(wait); }
+    }
+
+    [Fact]
+    public void An_ended_sequences_handle_cannot_stop_the_one_that_reuses_it_and_shared_waits_keep_their_own_time()
+    {
+        var host = TestEnv.FreshEngine();
+        host.frameTime = 0.1f;
+        var o = new GameObject("o").AddComponent<Owner>();
+        var first = o.StartCoroutine(Steps(new List<float>()));
+        host.StepSeconds(2f);
+        Assert.True(first.isDone);
+        int[] slow = { 0 }, fast = { 0 };
+        var second = o.StartCoroutine(Counting(slow, 1f));
+        o.StartCoroutine(Counting(fast, 0.25f));
+        o.StopCoroutine(first);
+        host.StepSeconds(2.5f);
+        Assert.False(second.isDone);
+        Assert.Equal(3, slow[0]);
+        Assert.InRange(fast[0], 8, 11);
+    }
+
     [Fact]
     public void Waits_follow_scaled_time_and_frames()
     {

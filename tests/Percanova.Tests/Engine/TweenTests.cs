@@ -26,6 +26,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_done_tweens_handle_cannot_stop_the_tween_that_reuses_it()
+    {
+        var host = TestEnv.FreshEngine();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var first = Tween.MoveTo(a, new Vector3(1, 0, 0), time: 0.1f);
+        host.StepSeconds(0.3f);
+        Assert.True(first.isDone);
+        var second = Tween.MoveTo(b, new Vector3(10, 0, 0), time: 1f, ease: Ease.Linear);
+        first.Stop();
+        Assert.False(second.isDone);
+        host.StepSeconds(1.1f);
+        Assert.Equal(10f, b.transform.position.X, 3);
+        Assert.True(second.isDone);
+    }
+
+    [Fact]
     public void Move_arrives_after_delay_and_time_and_calls_complete()
     {
         var host = TestEnv.FreshEngine();
