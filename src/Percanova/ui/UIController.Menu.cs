@@ -120,6 +120,7 @@ public partial class UIController
         }
         else if (number == 3)
         {
+            PowUp_button.gameObject.SetActive(false);
             if (page == 1)
             {
                 clickItem = Data.sd.equip[5, 0];
@@ -141,6 +142,7 @@ public partial class UIController
         }
         else if (number == 4)
         {
+            PowUp_button.gameObject.SetActive(false);
             page = 0;
             for (int k = 0; k < CardCount; k++) FillCard(k, 432 + k);
             used = CardCount;

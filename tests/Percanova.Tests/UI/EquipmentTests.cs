@@ -128,4 +128,21 @@ public class EquipmentTests
         r.Seconds(1);
         Assert.Equal(Data.txt[101], r.ui.message.text);
     }
+
+    [Fact]
+    public void The_power_up_button_goes_with_its_page()
+    {
+        var r = new UIRig();
+        Data.sd.item[0] = 12;
+        Open(r, 0);
+        Assert.True(r.ui.PowUp_button.gameObject.activeSelf);
+        r.ui.ButtonEquip(3);       // another page, switched in with a bounce
+        Assert.False(r.ui.PowUp_button.gameObject.activeSelf);
+        r.Seconds(0.5f);
+        r.ui.ButtonEquip(0);
+        r.Seconds(0.5f);
+        Assert.True(r.ui.PowUp_button.gameObject.activeSelf);
+        r.ui.CloseWindow();
+        Assert.False(r.ui.PowUp_button.gameObject.activeSelf);
+    }
 }
