@@ -179,7 +179,7 @@ public class BlockController : Behaviour
         var d = pc.transform.position - here;
         if (!(MathF.Abs(d.X) < h && MathF.Abs(d.Y) < h && MathF.Abs(d.Z) < 0.5f && d.LengthSquared() < h * h && (int)type <= 7)) return;
 
-        HitBlock(0);
+        HitBlock(HitKind.Body);
         pc.BleakNum += 1;
         int m = block_root.BleakNumMax + Data.item_HitUp;
         if (pc.BleakNum < m && pc.isAttack) return;
@@ -210,78 +210,112 @@ public class BlockController : Behaviour
 
     // ---- hits -------------------------------------------------------------------------------------
 
-    /// <summary>One hit: 0 the creature's body, 1 a chain or area break, 2 a skill or effect.</summary>
-    public bool HitBlock(int attacktype)
+    /// <summary>
+    /// One hit. True when it counts against the creature's pierce budget: a break, or a body touch that was
+    /// not an attack. Bombs and unbreakable blocks throw a body back; armoured blocks soften a step.
+    /// </summary>
+    public bool HitBlock(HitKind kind)
     {
         if (block_root == null) return false;
         var pc = Data.playercontroller;
         var here = transform.position;
-        var d = pc != null ? pc.transform.position - here : Vector3.Zero;
-
-        if (attacktype == 0 && (type == Block.TYPE.BOM || type == Block.TYPE.NOBREAK))
+        if (kind == HitKind.Body && (type == Block.TYPE.BOM || type == Block.TYPE.NOBREAK))
         {
-            if ((pc != null && pc.PowUpTime > 0) || Data.hit_block_interval > 0) return false;
-            block_root.SetMaterial(new Color(0, 10, 10, 1));
-            if (pc != null)
-            {
-                if (MathF.Abs(d.X) > MathF.Abs(d.Y)) pc.isHitX = -1; else pc.isHitY = -1;
-            }
-            Data.QuakeCamera(0.2f);
-            if (type == Block.TYPE.BOM && pc != null)
-            {
-                var n = Norm(new Vector3(d.X, d.Y, 0));
-                pc.transform.position += n * 0.25f;
-                pc.force_vec = n * pc.move_vec.Length();
-                pc.move_vec = pc.force_vec;
-                pc.damage_time = 0.25f;
-            }
-            Sound.PlaySe("miss", -1);
-            Data.hit_block_interval = 0.5f;
+            ThrowBack(pc, pc != null ? pc.transform.position - here : Vector3.Zero);
             return false;
         }
+        if ((int)type >= 4) { Soften(); return false; }
+        if (kind == HitKind.Body && (pc == null || !pc.isAttack)) return true;
+        Break(kind, pc, here);
+        return true;
+    }
 
-        if ((int)type >= 4)
+    /// <summary>A bomb or unbreakable block flashes and stops the creature; a bomb throws it back the way it came.</summary>
+    void ThrowBack(PlayerController pc, Vector3 d)
+    {
+        if ((pc != null && pc.PowUpTime > 0) || Data.hit_block_interval > 0) return;
+        block_root.SetMaterial(new Color(0, 10, 10, 1));
+        if (pc != null)
         {
-            if (Data.hit_block_interval > 0) return false;
-            var before = type;
-            type = type switch
-            {
-                Block.TYPE.DAMAGE_04 => Block.TYPE.DAMAGE_03,
-                Block.TYPE.DAMAGE_03 => Block.TYPE.DAMAGE_02,
-                Block.TYPE.DAMAGE_02 => Block.TYPE.FLAT,
-                Block.TYPE.DAMAGE_01 => Block.TYPE.FLAT,
-                _ => type,
-            };
-            var sp = Sprites;
-            if (sp != null && (int)type < sp.Length) sprite.sprite = sp[(int)type];
-            // The pulse of a softened block stops with it, so it must not keep a pulsed size.
-            if (before == Block.TYPE.DAMAGE_02) transform.localScale = origin_scale;
-            Data.hit_block_interval = 0.5f;
-            return false;
+            if (MathF.Abs(d.X) > MathF.Abs(d.Y)) pc.isHitX = -1; else pc.isHitY = -1;
         }
-
-        if (attacktype == 0 && (pc == null || !pc.isAttack)) return true;
-
-        // A break.
-        if (type == Block.TYPE.WAKEPOINT)
+        Data.QuakeCamera(0.2f);
+        if (type == Block.TYPE.BOM && pc != null)
         {
-            if (Data.sol != null) Data.sol.intensity = 0.9f;
-            Data.QuakeCamera(0.2f);
-            block_root.BlockBreakLine(i_pos.x, i_pos.y, 0, 0);
-            block_root.wake_num--;
-            block_root.RandamWeak(1, Block.TYPE.WAKEPOINT);
-            Sound.PlaySe("clier", -1);
+            var n = Norm(new Vector3(d.X, d.Y, 0));
+            pc.transform.position += n * 0.25f;
+            pc.force_vec = n * pc.move_vec.Length();
+            pc.move_vec = pc.force_vec;
+            pc.damage_time = 0.25f;
         }
+        Sound.PlaySe("miss", -1);
+        Data.hit_block_interval = 0.5f;
+    }
+
+    /// <summary>An armoured block loses one layer of armour.</summary>
+    void Soften()
+    {
+        if (Data.hit_block_interval > 0) return;
+        var before = type;
+        type = type switch
+        {
+            Block.TYPE.DAMAGE_04 => Block.TYPE.DAMAGE_03,
+            Block.TYPE.DAMAGE_03 => Block.TYPE.DAMAGE_02,
+            Block.TYPE.DAMAGE_02 => Block.TYPE.FLAT,
+            Block.TYPE.DAMAGE_01 => Block.TYPE.FLAT,
+            _ => type,
+        };
+        var sp = Sprites;
+        if (sp != null && (int)type < sp.Length) sprite.sprite = sp[(int)type];
+        // The pulse of a softened block stops with it, so it must not keep a pulsed size.
+        if (before == Block.TYPE.DAMAGE_02) transform.localScale = origin_scale;
+        Data.hit_block_interval = 0.5f;
+    }
+
+    /// <summary>The block breaks off: debris or a pickup, with the hit's flash, sound and combo.</summary>
+    void Break(HitKind kind, PlayerController pc, Vector3 here)
+    {
+        if (type == Block.TYPE.WAKEPOINT) BreakWeakPoint();
+        var owner = block_root;
+        FlyOff(pc, owner);
+
+        Data.PlayEffectBlockBlack(here, 0, 0.3f, sprite.color);
+        if (owner.isbig != 0) Data.PlayEffectBlockBlack(here, 0, 0.3f, sprite.color);
+        if (Rand.Range(0, 100) < DropChance(owner, pc) && BecomePickup(kind, owner)) return;
+        if (Data.hit_se_interval <= 0) HitFeedback(kind, owner, pc);
+
+        owner.isHit = 1;
+        Data.AttackTime = 0.5f;
+        Data.AttackNum += 1;
+    }
+
+    /// <summary>A weak point breaks the line through it and moves to another block.</summary>
+    void BreakWeakPoint()
+    {
+        if (Data.sol != null) Data.sol.intensity = 0.9f;
+        Data.QuakeCamera(0.2f);
+        block_root.BlockBreakLine(i_pos.x, i_pos.y, 0, 0);
+        block_root.wake_num--;
+        block_root.RandamWeak(1, Block.TYPE.WAKEPOINT);
+        Sound.PlaySe("clier", -1);
+    }
+
+    /// <summary>Off the body and flying, carried on in the creature's direction.</summary>
+    void FlyOff(PlayerController pc, BlockRoot owner)
+    {
         var flight = pc != null ? Norm(pc.move_vec) * 5f : Vector3.Zero;
         move_vec = new Vector3(Rand.Range(-3f, 3f), Rand.Range(-3f, 3f), Rand.Range(-0.1f, -5f)) + flight;
-        var owner = block_root;
         owner.block_num--;
         time = 0;
         step = Block.STEP.DEAD;
         transform.SetParent(null, true);
         colorType = 0;
         sprite.enabled = true;
+    }
 
+    /// <summary>Percent chance that a broken block leaves a pickup.</summary>
+    static int DropChance(BlockRoot owner, PlayerController pc)
+    {
         var s = Data.sd;
         int g = 20;
         if (owner.ID == 19) g += 10;
@@ -293,57 +327,56 @@ public class BlockController : Behaviour
             if (pc.nComboNum >= 5 && s.item[Data.i_HIT_DOT] > 0) g += (s.item[Data.i_HIT_DOT] + 10) * pc.nComboNum / 100 + 1;
             if (pc.PowUpTime > 0 && pc.PowUpType == 4) g += s.item[Data.i_BST_DOT];
         }
+        return g + (s != null ? s.item[Data.i_UP_DOT] : 0);
+    }
 
-        Data.PlayEffectBlockBlack(here, 0, 0.3f, sprite.color);
-        if (owner.isbig != 0) Data.PlayEffectBlockBlack(here, 0, 0.3f, sprite.color);
-
-        if (Rand.Range(0, 100) < g + (s != null ? s.item[Data.i_UP_DOT] : 0))
+    /// <summary>
+    /// The debris becomes a coin or an orb. True when the coin was banked at once (time running fast):
+    /// the block is back in the pool and the hit is over.
+    /// </summary>
+    bool BecomePickup(HitKind kind, BlockRoot owner)
+    {
+        type = Block.TYPE.COIN;
+        var sp = Sprites;
+        if (sp != null && sp.Length > 0) sprite.sprite = sp[0];
+        transform.localEulerAngles = new Vector3(0, 0, 315);
+        move_vec *= 0.3f;
+        int o = Rand.Range(0, 1500);
+        if (o < 100 && kind != HitKind.Skill) colorType = 2;
+        else if (o < 200) colorType = 4;
+        else if (o <= 209) colorType = 3;
+        else colorType = 0;
+        if (Time.timeScale >= 10 && colorType == 0)
         {
-            type = Block.TYPE.COIN;
-            var sp = Sprites;
-            if (sp != null && sp.Length > 0) sprite.sprite = sp[0];
-            transform.localEulerAngles = new Vector3(0, 0, 315);
-            move_vec *= 0.3f;
-            int o = Rand.Range(0, 1500);
-            if (o < 100 && attacktype != 2) colorType = 2;
-            else if (o < 200) colorType = 4;
-            else if (o <= 209) colorType = 3;
-            else colorType = 0;
-            if (Time.timeScale >= 10 && colorType == 0)
-            {
-                Data.getgold += owner.CoinNum;
-                Reset();
-                return true;
-            }
-            if (InDungeon && colorType == 4) colorType = 0;
-            if (colorType == 0) { transform.localScale = new Vector3(2, 2, 2); sprite.color = new Color(1, 1, 0, 1); }
-            else
-            {
-                transform.localScale = new Vector3(2.5f, 2.5f, 2.5f);
-                sprite.color = colorType switch { 2 => new Color(1, 0, 0, 1), 3 => new Color(0, 1, 1, 1), _ => new Color(1, 0, 1, 1) };
-            }
+            Data.getgold += owner.CoinNum;
+            Reset();
+            return true;
         }
-
-        if (Data.hit_se_interval <= 0)
+        if (InDungeon && colorType == 4) colorType = 0;
+        if (colorType == 0) { transform.localScale = new Vector3(2, 2, 2); sprite.color = new Color(1, 1, 0, 1); }
+        else
         {
-            int flag = EnemyFlag(owner);
-            bool cyan = attacktype == 2 && flag >= 1 && flag <= 3 || attacktype == 0 && flag == 4;
-            owner.SetMaterial(cyan ? new Color(0, 10, 10, 1) : new Color(5, 5, 10, 1));
-            Data.hit_se_interval = 0.15f;
-            Sound.PlaySe("hit_normal", -1);
-            Data.QuakeCamera(0.15f);
-            if (pc != null)
-            {
-                float a = (pc.transform.localEulerAngles.Z + 90) * MathF.PI / 180f;
-                Data.fCameraQuakeVec = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
-                pc.HitCombo();
-            }
+            transform.localScale = new Vector3(2.5f, 2.5f, 2.5f);
+            sprite.color = colorType switch { 2 => new Color(1, 0, 0, 1), 3 => new Color(0, 1, 1, 1), _ => new Color(1, 0, 1, 1) };
         }
+        return false;
+    }
 
-        owner.isHit = 1;
-        Data.AttackTime = 0.5f;
-        Data.AttackNum += 1;
-        return true;
+    /// <summary>The enemy flashes, the hit sounds, the camera shakes and the creature's combo grows.</summary>
+    static void HitFeedback(HitKind kind, BlockRoot owner, PlayerController pc)
+    {
+        int flag = EnemyFlag(owner);
+        bool cyan = kind == HitKind.Skill && flag >= 1 && flag <= 3 || kind == HitKind.Body && flag == 4;
+        owner.SetMaterial(cyan ? new Color(0, 10, 10, 1) : new Color(5, 5, 10, 1));
+        Data.hit_se_interval = 0.15f;
+        Sound.PlaySe("hit_normal", -1);
+        Data.QuakeCamera(0.15f);
+        if (pc != null)
+        {
+            float a = (pc.transform.localEulerAngles.Z + 90) * MathF.PI / 180f;
+            Data.fCameraQuakeVec = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
+            pc.HitCombo();
+        }
     }
 
     /// <summary>Coin or orb flight: drift, then fly to the creature within its magnet radius.</summary>

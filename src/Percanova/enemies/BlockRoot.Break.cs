@@ -27,7 +27,7 @@ public partial class BlockRoot
                 var e = pos - b.transform.position;
                 if (MathF.Abs(e.X) < r && MathF.Abs(e.Y) < r && MathF.Abs(e.Z) < 0.5f && e.LengthSquared() < r * r)
                 {
-                    b.HitBlock(2);
+                    b.HitBlock(HitKind.Skill);
                     count++;
                     if (--breakNum < 1) return count;
                 }
@@ -48,7 +48,7 @@ public partial class BlockRoot
                 var p = b.transform.position;
                 if (Data.LineDistance(line1.X, line1.Y, line2.X, line2.Y, p.X, p.Y) < r)
                 {
-                    b.HitBlock(2);
+                    b.HitBlock(HitKind.Skill);
                     count++;
                     if (--breakNum < 1) return count;
                 }
@@ -71,7 +71,7 @@ public partial class BlockRoot
                 var b = block[i, j];
                 if (!Live(b) || b.type == Block.TYPE.WAKEPOINT || b.type == Block.TYPE.NOBREAK || b.type == Block.TYPE.BOM) continue;
                 var p = b.transform.position;
-                if (Data.LineDistance(a.X, a.Y, b2.X, b2.Y, p.X, p.Y) < 0.5f) b.HitBlock(1);
+                if (Data.LineDistance(a.X, a.Y, b2.X, b2.Y, p.X, p.Y) < 0.5f) b.HitBlock(HitKind.Chain);
             }
     }
 
@@ -87,7 +87,7 @@ public partial class BlockRoot
             {
                 var b = block[x, y];
                 if (b == null || b.step == Block.STEP.DEAD) continue;
-                if (next <= i) { b.HitBlock(1); next += s; }
+                if (next <= i) { b.HitBlock(HitKind.Chain); next += s; }
                 i++;
             }
     }

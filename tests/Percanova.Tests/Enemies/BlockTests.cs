@@ -23,10 +23,10 @@ public class BlockTests
         for (int k = 0; k < 4; k++)
         {
             Assert.False(b.step == Block.STEP.DEAD);
-            bool counted = b.HitBlock(1);
+            bool counted = b.HitBlock(HitKind.Chain);
             seen.Add(b.type);
             // While it is still armoured, a further hit within the shared cool-down does nothing.
-            if (k < 2) { var t = b.type; Assert.False(b.HitBlock(1)); Assert.Equal(t, b.type); }
+            if (k < 2) { var t = b.type; Assert.False(b.HitBlock(HitKind.Chain)); Assert.Equal(t, b.type); }
             Assert.Equal(k == 3, counted);
             rig.host.StepSeconds(0.55f);
         }
@@ -39,9 +39,9 @@ public class BlockTests
     {
         var (rig, e) = Enemy(100, "r#");
         var b = e.block[0, 0];
-        b.HitBlock(1);
+        b.HitBlock(HitKind.Chain);
         rig.host.StepSeconds(0.3f);
-        b.HitBlock(1);
+        b.HitBlock(HitKind.Chain);
         Assert.Equal(Block.TYPE.DAMAGE_03, b.type);
     }
 
@@ -56,7 +56,7 @@ public class BlockTests
         rig.pc.move_vec = new Vector3(-6, 0, 0);
         rig.pc.isAttack = true;
         rig.pc.PowUpTime = powerUp ? 3 : 0;
-        bool r = b.HitBlock(0);
+        bool r = b.HitBlock(HitKind.Body);
         Assert.False(r);
         if (powerUp)
         {
@@ -75,9 +75,9 @@ public class BlockTests
     }
 
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(1, true)]
-    public void Skill_hits_never_leave_an_mp_orb(int attacktype, bool orbsExpected)
+    [InlineData(HitKind.Skill, false)]
+    [InlineData(HitKind.Chain, true)]
+    public void Skill_hits_never_leave_an_mp_orb(HitKind kind, bool orbsExpected)
     {
         var rig = new BattleRig(seed: 7);
         BattleRig.Filled(100, 40, 30);
@@ -88,7 +88,7 @@ public class BlockTests
         int mp = 0, pickups = 0;
         foreach (var b in BattleRig.Blocks(e).ToList())
         {
-            Assert.True(b.HitBlock(attacktype));
+            Assert.True(b.HitBlock(kind));
             if (b.type == Block.TYPE.COIN) pickups++;
             if (b.colorType == 2) mp++;
         }
@@ -101,9 +101,9 @@ public class BlockTests
     {
         var (rig, e) = Enemy(100, "#g#");
         var g = e.block[1, 0];
-        Assert.False(g.HitBlock(0));
+        Assert.False(g.HitBlock(HitKind.Body));
         Assert.NotEqual(Block.STEP.DEAD, g.step);
-        Assert.True(g.HitBlock(2));
+        Assert.True(g.HitBlock(HitKind.Skill));
         Assert.Equal(Block.STEP.DEAD, g.step);
     }
 
@@ -143,7 +143,7 @@ public class BlockTests
         var (rig, e) = Enemy(100, "##");
         rig.sd.item[Data.i_UP_DOT] = 100;
         var b = e.block[0, 0];
-        b.HitBlock(1);
+        b.HitBlock(HitKind.Chain);
         Assert.Equal(Block.TYPE.COIN, b.type);
         int g0 = Data.getgold;
         rig.host.StepSeconds(9.5f);
@@ -161,7 +161,7 @@ public class BlockTests
         var b = e.block[0, 0];
         while (true)
         {
-            b.HitBlock(1);
+            b.HitBlock(HitKind.Chain);
             if (b.colorType == 0) break;
             b = e.block[1, 0];
             Assert.True(b.step != Block.STEP.DEAD, "no gold coin in two tries");

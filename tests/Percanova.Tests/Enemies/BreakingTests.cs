@@ -104,7 +104,7 @@ public class BreakingTests
     public void No_new_weak_point_below_half_the_body()
     {
         var (rig, e) = Enemy("##########");
-        foreach (var b in BattleRig.Blocks(e).Take(6)) b.HitBlock(1);
+        foreach (var b in BattleRig.Blocks(e).Take(6)) b.HitBlock(HitKind.Chain);
         e.RandamWeak(1, Block.TYPE.WAKEPOINT);
         Assert.DoesNotContain(BattleRig.Blocks(e), b => b.type == Block.TYPE.WAKEPOINT);
     }
@@ -114,7 +114,7 @@ public class BreakingTests
     {
         var (rig, e) = Enemy("###", "###", "###");
         Assert.Equal(e.block[1, 1].transform.position, e.TargetBreak());
-        foreach (var b in BattleRig.Blocks(e)) b.HitBlock(1);
+        foreach (var b in BattleRig.Blocks(e)) b.HitBlock(HitKind.Chain);
         Assert.Equal(e.transform.position, e.TargetBreak());
     }
 
@@ -126,7 +126,7 @@ public class BreakingTests
         e.block[5, 1].SetWeak(Block.TYPE.WAKEPOINT);
         rig.pc.move_vec = new Vector3(5, 0, 0);
         rig.pc.isAttack = true;
-        Assert.True(e.block[3, 1].HitBlock(0));
+        Assert.True(e.block[3, 1].HitBlock(HitKind.Body));
         Assert.Equal(Block.STEP.DEAD, e.block[4, 1].step);
         Assert.Equal(Block.STEP.WAIT, e.block[5, 1].step);
         Assert.Equal(Block.TYPE.WAKEPOINT, e.block[5, 1].type);
@@ -137,7 +137,7 @@ public class BreakingTests
     {
         var (rig, e) = Enemy("###");
         rig.sd.item[Data.i_UP_DOT] = 100;
-        e.block[0, 0].HitBlock(1);
+        e.block[0, 0].HitBlock(HitKind.Chain);
         var coin = e.block[0, 0];
         Assert.Equal(Block.TYPE.COIN, coin.type);
         e.DaedBlock();

@@ -96,7 +96,7 @@ public class MovementTests
         var e = rig.Build(100);
         rig.Awake(e);
         uint broken = rig.sd.break_num;
-        foreach (var b in BattleRig.Blocks(e)) b.HitBlock(1);
+        foreach (var b in BattleRig.Blocks(e)) b.HitBlock(HitKind.Chain);
         rig.host.Step(2);
         Assert.Equal(3, e.state);
         Assert.Equal(0, Data.nEnemyCount);
