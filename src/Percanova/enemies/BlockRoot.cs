@@ -90,20 +90,42 @@ public partial class BlockRoot : Behaviour
         Log.Write("ID" + id);
         EnemyCount = nEnemyCount;
         ID = id;
-        var er = Data.eventroot;
-        var s = Data.sd;
-        var pc = Data.playercontroller;
-        int L = LoadedCode();
+        bool fieldBoss = LoadedCode() == FieldBossCell;
         var row = Data.en[id] ?? new CSV_EN();
 
-        // 1. Level.
-        int level = L == FieldBossCell ? 50 : row.LV;
+        int level = Level(row, fieldBoss);
+        float scale = ApplyBattleRule(id, row);
+        var mrow = Data.en[ID] ?? new CSV_EN();
+        StartMovement(mrow);
+        SetBattleNumbers(level, mrow);
+        var pic = SetPicture(id, scale, fieldBoss);
+        SetShadowAndClass(id, pic, fieldBoss);
+        BuildBlocks(pic);
+        Appear();
+        FinishNumbers(nEnemyCount);
+        Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
+    }
+
+    /// <summary>The enemy's level: its row's, raised by the world, the cycle, a strong enemy or a dungeon.</summary>
+    int Level(CSV_EN row, bool fieldBoss)
+    {
+        var er = Data.eventroot;
+        var s = Data.sd;
+        int level = fieldBoss ? 50 : row.LV;
         if (er != null && er.world_lv != 0) level += 22;
         if (s.etc[Etc.Cycle] != 0) level += Math.Min(36, 4 * s.etc[Etc.Cycle]);
         if (er != null && er.Enemy_Rank != 0) { LeftOn = 1; level = er.Enemy_Rank; }
         if (InDungeon) { level += s.etc_int[EtcInt.DungeonScore] / 2 + 1; LeftOn = 1; }
+        return level;
+    }
 
-        // 2. Battle rules.
+    /// <summary>
+    /// The battle rules of dungeons and strong enemies: rule 2 shrinks the body, rule 4 takes the moves of a
+    /// random leader or boss (<see cref="ID"/>). Returns the body's size factor.
+    /// </summary>
+    float ApplyBattleRule(int id, CSV_EN row)
+    {
+        var er = Data.eventroot;
         float c = row.SIZE * 1.2f;
         if (InDungeon || (er != null && er.Enemy_Rank != 0))
         {
@@ -111,10 +133,13 @@ public partial class BlockRoot : Behaviour
             if (rule == 2) c *= id >= 257 ? 0.75f : id >= 128 ? 0.8f : 0.9f;
             if (rule == 4) ID = id >= 257 ? Rand.Range(257, 279) : Rand.Range(128, 163);
         }
-        var mrow = Data.en[ID] ?? new CSV_EN();
-        var mv = _mv = MovesOf(mrow);
+        return c;
+    }
 
-        // 3. Movement start.
+    /// <summary>A random first movement step of the row's steps, after a random wait.</summary>
+    void StartMovement(CSV_EN mrow)
+    {
+        var mv = _mv = MovesOf(mrow);
         int d = Rand.Range(0, 100);
         MVNO = d % mv.Length;
         enemy_move = (EnemyMove)mv[MVNO].type;
@@ -124,8 +149,13 @@ public partial class BlockRoot : Behaviour
         move_time = effect_time = 0;
         move_step = -1;
         step_use = new int[mv.Length];
+    }
 
-        // 4. Battle numbers.
+    /// <summary>Fling budgets, damage and gold from the level, the row and the creature's numbers.</summary>
+    void SetBattleNumbers(int level, CSV_EN mrow)
+    {
+        var s = Data.sd;
+        var pc = Data.playercontroller;
         int str = pc != null ? pc.Str : 10, inte = pc != null ? pc.Int : 10, def = pc != null ? pc.Def : 10;
         double e = Math.Pow(level, 1.05) * 15 * mrow.DEF / 10 + 10;
         BleakNumMax = (int)Math.Floor(str * 20 / e) + 2;
@@ -135,8 +165,11 @@ public partial class BlockRoot : Behaviour
         if (InDungeon) DamageNum += s.etc_int[EtcInt.DungeonScore] / 2;
         int B = (int)Math.Floor(Math.Pow(level + 3, 1.5)) * 10 + 10;
         CoinNum = B * (40 + s.item[Data.i_DOT_GOLD] + 99 * s.item_Rank[Data.i_DOT_GOLD]) / 40;
+    }
 
-        // 5. Picture.
+    /// <summary>The picture of enemy <paramref name="id"/> and the body's size; a mirrored enemy faces left.</summary>
+    Sprite SetPicture(int id, float c, bool fieldBoss)
+    {
         string path = EnemyCatalog.PicturePath(id);
         Log.Write(path);
         var pic = Resources.LoadSprite(path);
@@ -145,21 +178,28 @@ public partial class BlockRoot : Behaviour
         block = new BlockController[tex_w, tex_h];
         if (sprite != null) sprite.sprite = pic;
         var sc = transform.localScale * (c / 10f);
-        if (L == FieldBossCell) sc *= 1.4f;
+        if (fieldBoss) sc *= 1.4f;
         original_scale = LeftOn == 1 ? new Vector3(-sc.X, sc.Y, sc.Z) : sc;
         transform.localScale = original_scale;
         BL_size = original_scale.X / 10f;
         size = new Vector3(tex_w, tex_h, 0) * (0.1f * BL_size * 0.5f);
-        var p0 = transform.position - size;
+        return pic;
+    }
 
-        // 6. Shadow and class.
+    /// <summary>The shadow, and the class: bosses past number 255, a field boss bigger and harder still.</summary>
+    void SetShadowAndClass(int id, Sprite pic, bool fieldBoss)
+    {
         myShadow = Templates.Has("Enemys/mon_Shadow") ? Templates.Instantiate("Enemys/mon_Shadow") : new GameObject("mon_Shadow");
         _shadow = myShadow.GetComponent<SpriteRenderer>() ?? myShadow.AddComponent<SpriteRenderer>();
         _shadow.sprite = pic;
         isbig = (byte)(id > 255 ? 1 : 0);
-        if (L == FieldBossCell) { isbig = 2; DamageNum += 4; BleakNumMax2 /= 4; }
+        if (fieldBoss) { isbig = 2; DamageNum += 4; BleakNumMax2 /= 4; }
+    }
 
-        // 7. Blocks, one per opaque pixel.
+    /// <summary>One pooled block per opaque pixel of the picture.</summary>
+    void BuildBlocks(Sprite pic)
+    {
+        var p0 = transform.position - size;
         block_num = 0;
         wake_num = 0;
         var tex = pic?.texture;
@@ -185,26 +225,30 @@ public partial class BlockRoot : Behaviour
             }
         block_max_num = block_num;
         if (wake_num == 0) wake_num = -1;
+    }
 
-        // 8. Appearance: the body builds up column by column.
-        if (state == 2) { if (sprite != null) sprite.color = Color.white; }
-        else
-        {
-            int k = 0;
-            float per = block_num > 0 ? block_num : 1;
-            for (int i = 0; i < tex_w; i++)
-                for (int j = 0; j < tex_h; j++)
-                {
-                    var b = block[i, j];
-                    if (b == null) continue;
-                    b.delay = k / per + 0.5f + Rand.Range(0f, 0.5f);
-                    k++;
-                }
-            if (sprite != null) sprite.color = new Color(1, 1, 1, 0);
-            StartCoroutine(AnimeSet());
-        }
+    /// <summary>The body builds up column by column, then the idle animation starts.</summary>
+    void Appear()
+    {
+        if (state == 2) { if (sprite != null) sprite.color = Color.white; return; }
+        int k = 0;
+        float per = block_num > 0 ? block_num : 1;
+        for (int i = 0; i < tex_w; i++)
+            for (int j = 0; j < tex_h; j++)
+            {
+                var b = block[i, j];
+                if (b == null) continue;
+                b.delay = k / per + 0.5f + Rand.Range(0f, 0.5f);
+                k++;
+            }
+        if (sprite != null) sprite.color = new Color(1, 1, 1, 0);
+        StartCoroutine(AnimeSet());
+    }
 
-        // 9. Final numbers.
+    /// <summary>Budgets and gold per block from the body's block count; leaders on the field get a weak point.</summary>
+    void FinishNumbers(int nEnemyCount)
+    {
+        var er = Data.eventroot;
         size = Vector3.Abs(size);
         int o = ClassOf(ID, 80, 180, 400);
         BleakNumMax = Math.Max(3, block_max_num * BleakNumMax / o);
@@ -217,7 +261,6 @@ public partial class BlockRoot : Behaviour
         if (er != null && er.Enemy_Rank != 0) { er.Enemy_Rank = 1; CoinNum *= 2; }
         if (ID > 127 && !InDungeon && (er == null || er.Enemy_Rank == 0) && (er == null || er.battle_num_max != 1))
             RandamWeak(1, Block.TYPE.WAKEPOINT);
-        Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
     }
 
     /// <summary>The idle animation, after a random wait; it loops until the enemy is gone.</summary>
