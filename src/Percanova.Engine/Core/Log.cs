@@ -1,11 +1,19 @@
 namespace Percanova.Engine;
 
-/// <summary>The debug log: one line per message, to stderr and to log.txt in the data folder.</summary>
+/// <summary>
+/// The debug log: one line per message to log.txt in the data folder, which keeps the previous run as
+/// log.1.txt. Debug lines stay out of the terminal; errors go there too.
+/// </summary>
 public static class Log
 {
+    public const string FileName = "log.txt", PreviousFileName = "log.1.txt";
+
     static StreamWriter? _file;
     static bool _tried;
-    public static bool toStderr = true;
+    /// <summary>Debug lines to stderr as well (off: the terminal is for errors).</summary>
+    public static bool toStderr;
+    /// <summary>Errors to stderr as well as to the log (off for runs whose output is read by a program).</summary>
+    public static bool errorsToStderr = true;
     /// <summary>Lines written so far in this run (tests read it).</summary>
     public static readonly List<string> recent = new();
 
@@ -17,10 +25,28 @@ public static class Log
         if (!_tried)
         {
             _tried = true;
-            try { _file = new StreamWriter(Path.Combine(Application.persistentDataPath, "log.txt"), append: false) { AutoFlush = true }; }
-            catch { _file = null; }
+            _file = Open();
         }
         try { _file?.WriteLine(line); } catch { _file = null; }
+    }
+
+    /// <summary>A line that something went wrong: in the log, and on stderr for whoever started the program.</summary>
+    public static void Error(string line)
+    {
+        if (errorsToStderr && !toStderr) Console.Error.WriteLine(line);
+        Write(line);
+    }
+
+    static StreamWriter? Open()
+    {
+        try
+        {
+            var dir = Application.persistentDataPath;
+            var path = Path.Combine(dir, FileName);
+            if (File.Exists(path)) File.Move(path, Path.Combine(dir, PreviousFileName), overwrite: true);
+            return new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch { return null; }
     }
 
     /// <summary>Nothing more goes to log.txt in this run: a copy turned away must not overwrite the running copy's log.</summary>

@@ -23,7 +23,7 @@ public static class Scene
     {
         exceptions++;
         lastException = e;
-        Log.Write($"error in {(b == null ? "frame" : b.GetType().Name + " on " + b.name)}: {e}");
+        Log.Error($"error in {(b == null ? "frame" : b.GetType().Name + " on " + b.name)}: {e}");
         if (rethrow) throw new InvalidOperationException("frame callback failed", e);
     }
     public static int behaviourCount => _behaviours.Count;

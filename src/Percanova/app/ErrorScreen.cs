@@ -13,7 +13,7 @@ public static class ErrorScreen
     /// <summary>A screen of one heading and its lines, for any reason the game cannot start.</summary>
     public static void Show(string title, IReadOnlyList<string> problems)
     {
-        foreach (var p in problems) Log.Write(p);
+        foreach (var p in problems) Log.Error(p);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.AddComponent<Camera>();
         var canvas = new GameObject("Canvas");

@@ -55,7 +55,7 @@ public partial class Data
     /// <summary>Puts loaded tables in use; tables with problems replace only tables that were never loaded.</summary>
     public static void UseTables(TableLoader t)
     {
-        foreach (var e in t.errors) Log.Write(e);
+        foreach (var e in t.errors) Log.Error(e);
         foreach (var w in t.warnings) Log.Write(ContentGate.Warning(w));
         tableErrors = t.errors;
         // A table edited into a broken state while the game runs (the reload keys) must not take good rows away.
