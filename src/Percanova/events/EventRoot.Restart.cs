@@ -60,9 +60,8 @@ public partial class EventRoot
     /// <summary>A new game: the stored game is cleared and a new record made, then the opening plays.</summary>
     void NewGame()
     {
-        var store = SaveStore.Store;
-        store.DeleteAll();
-        store.Flush();
+        // The backup goes too: left behind, the next start would bring the erased game back.
+        SaveStore.EraseAll();
         Data.sd = Data.load();
         if (Data.sd == null) Data.ReStart(0);
         AfterStartOver();

@@ -111,6 +111,22 @@ public class SaveRecoveryTests
     }
 
     [Fact]
+    public void A_new_game_chosen_in_play_stays_new_at_the_next_start()
+    {
+        var rig = new Percanova.Tests.Events.EventRig("K,1,1,0,0,0,0,0,a", "N,0,40,0,0,0,0,0,Step", "d,-1,55,0,0,0,0,0,-",
+            "t,-1,0,0,0,0,0,1,After", "N,0,6,0,0,0,0,0,Opening", "t,-1,0,0,0,0,0,1,Once upon a time", "K,5,1,0,0,0,0,0,last");
+        // Two saves, so a backup of the old game exists.
+        rig.sd.gold = 777; Data.save();
+        rig.sd.gold = 778; Data.save();
+        rig.ev.DirectEvent(40);
+        rig.host.Step();
+        Assert.Equal(10u, Data.sd.gold);
+        TestGame.Relaunch().Step();
+        Assert.Equal(10u, Data.sd.gold);
+        Assert.Null(SaveStore.Notice);
+    }
+
+    [Fact]
     public void A_refused_write_leaves_no_temporary_file_and_the_strip_stays_until_a_save_gets_through()
     {
         var host = TestGame.Started();
