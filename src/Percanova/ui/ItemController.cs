@@ -44,8 +44,9 @@ public sealed class ItemController : Behaviour
         var r = go.AddComponent<UIRect>();
         r.sizeDelta = size;
         go.transform.localPosition = new Vector3(pos.X, pos.Y, 0);
-        go.AddComponent<UIImage>();
-        // A card only to look at keeps its button off the canvas, so taps reach what lies under it.
+        // A card only to look at lets taps through to what lies under it: its base catches none, and its
+        // button is kept off the canvas.
+        go.AddComponent<UIImage>().raycastTarget = onClick != null;
         var b = onClick != null ? go.AddComponent<UIButton>() : new GameObject("button", go.transform).AddComponent<UIButton>();
         b.onClick = onClick;
         b.interactable = onClick != null;

@@ -186,9 +186,7 @@ public partial class UIController
     /// <summary>The card of the item worn in a slot, on its slot button; the button takes the taps.</summary>
     static ItemController SlotCard(string name, UIButton slot)
     {
-        var card = ItemController.Create(name, slot.transform, V(140, 140), V(0, 6));
-        card.i_base.raycastTarget = false;
-        return card;
+        return ItemController.Create(name, slot.transform, V(140, 140), V(0, 6));
     }
 
     // Twelve rows of four cards, shown as two blocks of six rows side by side so every card is square.

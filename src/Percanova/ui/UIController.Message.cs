@@ -56,7 +56,6 @@ public partial class UIController
         f.SetActive(false);
 
         item_mess_card = ItemController.Create("item_mess", w.transform, V(128, 128), V(-370, 0));
-        item_mess_card.i_base.raycastTarget = false;
         item_mess = item_mess_card.gameObject;
         item_mess.SetActive(false);
 

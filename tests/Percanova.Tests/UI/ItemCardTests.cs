@@ -98,4 +98,23 @@ public class ItemCardTests
         Assert.Equal(150, r.ui.item_mess_card.item_no);
         Assert.Equal(Data.item_equip[150], r.ui.item_mess_card.i_icon.sprite);
     }
+
+    static UICanvas.Placed PlacedOf(UICanvas canvas, Transform t) =>
+        t.parent == canvas.transform
+            ? UICanvas.Place(canvas.RootPlaced, t, t.gameObject.GetComponent<UIRect>())
+            : UICanvas.Place(PlacedOf(canvas, t.parent), t, t.gameObject.GetComponent<UIRect>());
+
+    [Fact]
+    public void A_card_only_to_look_at_lets_the_tap_reach_the_button_under_it_and_a_page_card_takes_it()
+    {
+        var r = new UIRig();
+        var canvas = r.ui.GetComponent<UICanvas>();
+        var slot = PlacedOf(canvas, r.ui.item_sword.transform).center;
+        Assert.Same(r.ui.sword_button, canvas.HitTest(slot));
+
+        r.ui.ButtonEquip(0);
+        r.Seconds(0.5f);
+        var page = PlacedOf(canvas, r.ui.item_list[0].transform).center;
+        Assert.Same(r.ui.item_list[0].GetComponent<UIButton>(), canvas.HitTest(page));
+    }
 }
