@@ -196,135 +196,42 @@ public partial class BlockRoot
         return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
     }
 
+    /// <summary>This frame of the current movement step.</summary>
     void Pattern(float dt, Vector3 pp)
     {
         var st = Step;
         int N = st.maxtime;
         switch (enemy_move)
         {
-            case EnemyMove.STOP:
-                if (st.e_timing == 0 && move_step != 10) { move_step = 10; _attack = true; }
-                break;
-            case EnemyMove.CHASE01:
-                move_drag = 0.5f; bound＿drag = 1;
-                if (st.e_timing == 0 && move_step < 1 && time > 3) { move_step = 1; _attack = true; }
-                if (_q > 10) move_vec -= _d * (0.02f * movespeed);
-                else move_vec -= _d * (0.01f * movespeed * (_q - 10));
-                break;
-            case EnemyMove.CHASE02:
-                if (move_step <= 0) { if (time > 3) { move_step = 1; time = 0; _attack = true; } }
-                if (move_step == 1 && time > 0.75f) { move_vec = _d * (-1.5f * movespeed); move_step = 0; time = 0; move_time = maxtime; }
-                break;
-            case EnemyMove.RANAWAY:
-                move_drag = 0.5f; bound＿drag = 1;
-                move_vec += _d * (0.02f * movespeed);
-                break;
-            case EnemyMove.RANAWAY2:
-                if (time > 3) { move_vec = _d * (5 * movespeed); move_drag = 0.5f; bound＿drag = 1; time = 0; }
-                break;
-            case EnemyMove.FREEMOVE:
-                if (time > 3)
-                {
-                    move_vec = Turn(new Vector3(2 * movespeed, 2 * movespeed, 0), Rand.Range(0f, 360f));
-                    move_drag = 0.5f; bound＿drag = 1; time = 0;
-                }
-                break;
-            case EnemyMove.BOUND:
-                if (move_step == -1)
-                {
-                    move_vec = BlockController.Norm(new Vector3(Rand.Range(-1f, 1f), Rand.Range(-1f, 1f), move_vec.Z)) * (2 * movespeed);
-                    move_drag = 0; bound＿drag = 1; move_step = 0;
-                }
-                break;
+            case EnemyMove.STOP: StandAndFire(st); break;
+            case EnemyMove.CHASE01: Chase(st); break;
+            case EnemyMove.CHASE02: Lunge(); break;
+            case EnemyMove.RANAWAY: RunAway(); break;
+            case EnemyMove.RANAWAY2: DashAway(); break;
+            case EnemyMove.FREEMOVE: Wander(); break;
+            case EnemyMove.BOUND: Bounce(); break;
             case EnemyMove.RIGHTREFT:
             case EnemyMove.UPDOWN:
-                if (move_step == -1) move_step = Rand.Range(0, 2);
-                if (time > 1 && (_bx == -1 || _by == -1 || isHit == 2)) { move_step = (move_step + 1) % 2; time = 0; }
-                {
-                    float a = movespeed * dt * 4 * (move_step == 0 ? 1 : -1);
-                    if (enemy_move == EnemyMove.RIGHTREFT) move_vec.X += a; else move_vec.Y += a;
-                }
+                Sway(dt);
                 break;
-            case EnemyMove.WALLWALK:
-                if (move_step == -1) move_step = Rand.Range(0, 8);
-                if (_bx == -1 || _by == -1) move_step = move_step / 4 * 4 + (move_step % 4 + 1) % 4;
-                {
-                    float a = movespeed * dt * 4;
-                    switch (move_step)
-                    {
-                        case 0: move_vec.X += a; break;
-                        case 1: move_vec.Y -= a; break;
-                        case 2: move_vec.X -= a; break;
-                        case 3: move_vec.Y += a; break;
-                        case 4: move_vec.Y -= a; break;
-                        case 5: move_vec.X += a; break;
-                        case 6: move_vec.Y += a; break;
-                        case 7: move_vec.X -= a; break;
-                    }
-                }
-                break;
-
-            case EnemyMove.REVENGE2:
-                Hold();
-                if (move_step == 1 && time > 1) { move_step = 0; move_vec = _d * (-0.75f * movespeed); _attack = true; time = 0; }
-                if (isHit == 1 && time > 2) { move_step = 1; time = 0; move_vec = _d * movespeed; }
-                break;
-            case EnemyMove.REVENGE3:
-                Hold();
-                move_drag = 0.5f; bound＿drag = 1;
-                if (isHit == 1) move_vec = _d * (1.5f * movespeed);
-                break;
-            case EnemyMove.REVENGE:
-                Hold();
-                if (isHit == 1 && time > 0) { Tween.ShakeScale(gameObject, new Vector3(2, 2, 0)); time = -2; _attack = true; }
-                break;
-
+            case EnemyMove.WALLWALK: WallWalk(dt); break;
+            case EnemyMove.REVENGE2: StrikeBack(); break;
+            case EnemyMove.REVENGE3: ChargeWhenHit(); break;
+            case EnemyMove.REVENGE: ShakeWhenHit(); break;
             case EnemyMove.JUMP:
             case EnemyMove.JUMP2:
-                Hold();
-                if (move_step <= 0)
-                {
-                    if (time > 3)
-                    {
-                        move_step = 1; time = 0;
-                        if (enemy_move == EnemyMove.JUMP) Tween.MoveTo(gameObject, new Vector3(pp.X, pp.Y, CameraZ + 2), 1, Ease.OutCubic);
-                        else Tween.MoveTo(gameObject, new Vector3(0, 0, CameraZ + 2), 1, Ease.OutCubic, axes: Axis.Z);
-                    }
-                }
-                else if (move_step == 1 && time > 1)
-                {
-                    move_step = 0; time = 0;
-                    Tween.MoveTo(gameObject, Vector3.Zero, 0.75f, Ease.InCubic, axes: Axis.Z);
-                    Release(); _attack = true;
-                }
+                Jump(pp);
                 break;
             case EnemyMove.FLYING:
             case EnemyMove.FLYING2:
-                Hold();
-                if (enemy_move == EnemyMove.FLYING) move_vec = _d * (-1 * movespeed);
-                if (move_step <= 0)
-                {
-                    if (time > 3)
-                    {
-                        move_step = 1; time = 0;
-                        Tween.MoveTo(gameObject, new Vector3(0, 0, CameraZ + 2.5f), 2, Ease.InOutQuad, axes: Axis.Z);
-                    }
-                }
-                else if (move_step == 1 && time > 3)
-                {
-                    move_step = 0; time = 0;
-                    Tween.MoveTo(gameObject, Vector3.Zero, 2, Ease.InOutQuad, axes: Axis.Z);
-                    Release(); _attack = true;
-                }
+                Fly();
                 break;
-
             case EnemyMove.WARP:
             case EnemyMove.MOGURI:
             case EnemyMove.MOGURI2:
             case EnemyMove.WARP2:
                 Vanish(st);
                 break;
-
             case EnemyMove.BOSS_JUMP1:
             case EnemyMove.BOSS_JUMP2:
             case EnemyMove.BOSS_JUMP3:
@@ -348,6 +255,153 @@ public partial class BlockRoot
             case EnemyMove.BOSS_STOP:
                 BossMove(N);
                 break;
+        }
+    }
+
+    /// <summary>Stands; fires once per step unless the step fires on a timer.</summary>
+    void StandAndFire(iEnemyMove st)
+    {
+        if (st.e_timing == 0 && move_step != 10) { move_step = 10; _attack = true; }
+    }
+
+    /// <summary>Drifts towards the creature, easing off when close.</summary>
+    void Chase(iEnemyMove st)
+    {
+        move_drag = 0.5f; bound＿drag = 1;
+        if (st.e_timing == 0 && move_step < 1 && time > 3) { move_step = 1; _attack = true; }
+        if (_q > 10) move_vec -= _d * (0.02f * movespeed);
+        else move_vec -= _d * (0.01f * movespeed * (_q - 10));
+    }
+
+    /// <summary>Winds up, then lunges at the creature and ends the step.</summary>
+    void Lunge()
+    {
+        if (move_step <= 0) { if (time > 3) { move_step = 1; time = 0; _attack = true; } }
+        if (move_step == 1 && time > 0.75f) { move_vec = _d * (-1.5f * movespeed); move_step = 0; time = 0; move_time = maxtime; }
+    }
+
+    void RunAway()
+    {
+        move_drag = 0.5f; bound＿drag = 1;
+        move_vec += _d * (0.02f * movespeed);
+    }
+
+    /// <summary>Every three seconds a dash away from the creature.</summary>
+    void DashAway()
+    {
+        if (time > 3) { move_vec = _d * (5 * movespeed); move_drag = 0.5f; bound＿drag = 1; time = 0; }
+    }
+
+    /// <summary>Every three seconds a push in a random direction.</summary>
+    void Wander()
+    {
+        if (time > 3)
+        {
+            move_vec = Turn(new Vector3(2 * movespeed, 2 * movespeed, 0), Rand.Range(0f, 360f));
+            move_drag = 0.5f; bound＿drag = 1; time = 0;
+        }
+    }
+
+    /// <summary>One push in a random direction, then it bounces round the stage without slowing.</summary>
+    void Bounce()
+    {
+        if (move_step == -1)
+        {
+            move_vec = BlockController.Norm(new Vector3(Rand.Range(-1f, 1f), Rand.Range(-1f, 1f), move_vec.Z)) * (2 * movespeed);
+            move_drag = 0; bound＿drag = 1; move_step = 0;
+        }
+    }
+
+    /// <summary>Back and forth (sideways or up and down), turning at a wall or another enemy.</summary>
+    void Sway(float dt)
+    {
+        if (move_step == -1) move_step = Rand.Range(0, 2);
+        if (time > 1 && (_bx == -1 || _by == -1 || isHit == 2)) { move_step = (move_step + 1) % 2; time = 0; }
+        float a = movespeed * dt * 4 * (move_step == 0 ? 1 : -1);
+        if (enemy_move == EnemyMove.RIGHTREFT) move_vec.X += a; else move_vec.Y += a;
+    }
+
+    /// <summary>Along the walls, turning at each; steps 0–3 go round one way, 4–7 the other.</summary>
+    void WallWalk(float dt)
+    {
+        if (move_step == -1) move_step = Rand.Range(0, 8);
+        if (_bx == -1 || _by == -1) move_step = move_step / 4 * 4 + (move_step % 4 + 1) % 4;
+        float a = movespeed * dt * 4;
+        switch (move_step)
+        {
+            case 0: move_vec.X += a; break;
+            case 1: move_vec.Y -= a; break;
+            case 2: move_vec.X -= a; break;
+            case 3: move_vec.Y += a; break;
+            case 4: move_vec.Y -= a; break;
+            case 5: move_vec.X += a; break;
+            case 6: move_vec.Y += a; break;
+            case 7: move_vec.X -= a; break;
+        }
+    }
+
+    /// <summary>Hit, it backs off; a second later it strikes back and fires.</summary>
+    void StrikeBack()
+    {
+        Hold();
+        if (move_step == 1 && time > 1) { move_step = 0; move_vec = _d * (-0.75f * movespeed); _attack = true; time = 0; }
+        if (isHit == 1 && time > 2) { move_step = 1; time = 0; move_vec = _d * movespeed; }
+    }
+
+    /// <summary>Hit, it flies off away from the creature.</summary>
+    void ChargeWhenHit()
+    {
+        Hold();
+        move_drag = 0.5f; bound＿drag = 1;
+        if (isHit == 1) move_vec = _d * (1.5f * movespeed);
+    }
+
+    /// <summary>Hit, it shakes and fires, then rests two seconds.</summary>
+    void ShakeWhenHit()
+    {
+        Hold();
+        if (isHit == 1 && time > 0) { Tween.ShakeScale(gameObject, new Vector3(2, 2, 0)); time = -2; _attack = true; }
+    }
+
+    /// <summary>Up towards the camera (over the creature, or straight up), then down again and a volley.</summary>
+    void Jump(Vector3 pp)
+    {
+        Hold();
+        if (move_step <= 0)
+        {
+            if (time > 3)
+            {
+                move_step = 1; time = 0;
+                if (enemy_move == EnemyMove.JUMP) Tween.MoveTo(gameObject, new Vector3(pp.X, pp.Y, CameraZ + 2), 1, Ease.OutCubic);
+                else Tween.MoveTo(gameObject, new Vector3(0, 0, CameraZ + 2), 1, Ease.OutCubic, axes: Axis.Z);
+            }
+        }
+        else if (move_step == 1 && time > 1)
+        {
+            move_step = 0; time = 0;
+            Tween.MoveTo(gameObject, Vector3.Zero, 0.75f, Ease.InCubic, axes: Axis.Z);
+            Release(); _attack = true;
+        }
+    }
+
+    /// <summary>A slow rise and fall; the first kind follows the creature meanwhile.</summary>
+    void Fly()
+    {
+        Hold();
+        if (enemy_move == EnemyMove.FLYING) move_vec = _d * (-1 * movespeed);
+        if (move_step <= 0)
+        {
+            if (time > 3)
+            {
+                move_step = 1; time = 0;
+                Tween.MoveTo(gameObject, new Vector3(0, 0, CameraZ + 2.5f), 2, Ease.InOutQuad, axes: Axis.Z);
+            }
+        }
+        else if (move_step == 1 && time > 3)
+        {
+            move_step = 0; time = 0;
+            Tween.MoveTo(gameObject, Vector3.Zero, 2, Ease.InOutQuad, axes: Axis.Z);
+            Release(); _attack = true;
         }
     }
 
