@@ -30,14 +30,14 @@ public static class Application
     {
         get
         {
-            var dir = dataFolderName;
+            var dir = dataFolder;
             Directory.CreateDirectory(dir);
             return dir;
         }
     }
 
     /// <summary>Where the data folder is, without making it.</summary>
-    public static string dataFolderName
+    public static string dataFolder
     {
         get
         {

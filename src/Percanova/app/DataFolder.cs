@@ -15,7 +15,7 @@ public static class DataFolder
     /// <summary>Null when the folder is there or could be made; else one line saying why it cannot be used.</summary>
     public static string Problem()
     {
-        string dir = Application.dataFolderName;
+        string dir = Application.dataFolder;
         try
         {
             _ = Application.persistentDataPath;

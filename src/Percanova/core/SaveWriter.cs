@@ -29,7 +29,8 @@ public static class SaveWriter
             {
                 _thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
                 _thread.Start();
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+                // A disk that hangs must not hang the exit with it.
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitWaitMs);
             }
         }
     }
@@ -56,11 +57,26 @@ public static class SaveWriter
         SaveStore.Commit(store);
     }
 
+    const int ExitWaitMs = 10_000;
+
     /// <summary>Returns once every write asked for so far is on disk (or refused).</summary>
-    public static void Flush()
+    public static void Flush() => Flush(Timeout.Infinite);
+
+    /// <summary>As <see cref="Flush()"/>, giving up after <paramref name="timeoutMs"/>; false when writes were still running.</summary>
+    public static bool Flush(int timeoutMs)
     {
+        long end = Environment.TickCount64 + timeoutMs;
         lock (_gate)
-            while (_pending.Count > 0 || _writing) Monitor.Wait(_gate);
+        {
+            while (_pending.Count > 0 || _writing)
+            {
+                if (timeoutMs == Timeout.Infinite) { Monitor.Wait(_gate); continue; }
+                long left = end - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_gate, (int)left);
+            }
+            return true;
+        }
     }
 
     /// <summary>Writes asked for and not yet finished (0 when all is on disk).</summary>
