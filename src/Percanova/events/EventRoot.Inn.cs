@@ -115,5 +115,7 @@ public partial class EventRoot
         sd.randam_seed = Environment.TickCount;
         Rand.Seed(sd.randam_seed);
         SetMapChipSUB();
+        // Paid and rested: kept at once, so quitting straight after cannot undo either.
+        Data.save();
     }
 }

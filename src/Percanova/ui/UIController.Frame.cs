@@ -277,7 +277,7 @@ public partial class UIController
     // panel's centre from well off the left edge to where all three buttons show. It sits just above
     // the lower bar.
     const float TownWidth = 760, TownY = -590, TownXClosed = -1000, TownXOut = -140;
-    static float TownX(float v) => TownXClosed + (v - TownClosed) * (TownXOut - TownXClosed) / (TownOut - TownClosed);
+    public static float TownX(float v) => TownXClosed + (v - TownClosed) * (TownXOut - TownXClosed) / (TownOut - TownClosed);
     float TownValue => TownClosed + (town_pos.anchoredPosition.X - TownXClosed) * (TownOut - TownClosed) / (TownXOut - TownXClosed);
 
     public void UpdateEtcMove(float v) => etc_pos.anchoredPosition = V(410, v);
