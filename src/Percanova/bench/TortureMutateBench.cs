@@ -97,7 +97,7 @@ public sealed class TortureMutateBench : IBenchmark
         UseHome(home);
         Data.ResetStatics();
         Data.ReStart(0);
-        Data.sd.gold = 321; Data.sd.item[5] = 2; Data.sd.equip[1, 0] = 150; Data.sd.etc_int[3] = 42;
+        Data.sd.gold = 321; Data.sd.item[5] = 2; Data.sd.equip[1, 0] = 150; Data.sd.etc_int[EtcInt.TotalScore] = 42;
         FileController.Save(Data.SAVE_KEY, Data.sd);
         var bytes = File.ReadAllBytes(KeyValueStore.Default.FilePath);
         KeyValueStore.Default = null;

@@ -115,11 +115,9 @@ public partial class Data
         ui?.SetHpBar(num);
     }
 
-    /// <summary>The defeat on the field: its own lines (giving up is event 1), then carried back to the last town.</summary>
-    public const int FieldDefeatEvent = 8;
 
-    /// <summary>The event that hit points at 0 start: <see cref="FieldDefeatEvent"/> on the field; in a dungeon 32 once the game was finished, else 25.</summary>
-    public static int DefeatEvent() => !InDungeon ? FieldDefeatEvent : GameFinished ? 32 : 25;
+    /// <summary>The event that hit points at 0 start: the field defeat, or the dungeon defeat.</summary>
+    public static int DefeatEvent() => !InDungeon ? EventNo.FieldDefeat : GameFinished ? EventNo.DungeonDefeatLater : EventNo.DungeonDefeat;
 
     public static void AddMp(int num)
     {

@@ -134,14 +134,14 @@ public partial class Data
             // The game was finished last time: the closing scene, once.
             SetFlag(StoryFlag.Finished);
             SetFlag(StoryFlag.AfterGame);
-            ev = 4;
+            ev = EventNo.EndingOpening;
         }
-        else if (GetFlag(StoryFlag.OpeningSeen) == 1) ev = 5;
+        else if (GetFlag(StoryFlag.OpeningSeen) == 1) ev = EventNo.ReturnOpening;
         else
         {
             SetFlag(StoryFlag.OpeningSeen);
             if (eventroot != null) eventroot.is_story = 2;
-            ev = 6;
+            ev = EventNo.FirstOpening;
         }
         openingEvent = ev;
         eventroot?.DirectEvent(ev);

@@ -11,7 +11,13 @@ namespace Percanova;
 public sealed class EventContentCheck : IContentCheck
 {
     /// <summary>Events the program itself starts by number.</summary>
-    public static readonly int[] Required = { 1, 2, 4, 5, 6, 7, Data.FieldDefeatEvent, 9, 12, 14, 22, 25, 27, 32, 33, 35, 42 };
+    public static readonly int[] Required =
+    {
+        EventNo.GiveUp, EventNo.InnOffer, EventNo.EndingOpening, EventNo.ReturnOpening, EventNo.FirstOpening,
+        EventNo.BackToTown, EventNo.FieldDefeat, EventNo.CrystalDone, EventNo.GoldGate, EventNo.BackToTownFromDungeon,
+        EventNo.StrongVictory, EventNo.DungeonDefeat, EventNo.Quit, EventNo.DungeonDefeatLater, EventNo.CrystalDoneLater,
+        EventNo.BackToTownFromDungeonLater, EventNo.ScoreReward,
+    };
 
     static readonly HashSet<string> SoundKeys = new()
     {

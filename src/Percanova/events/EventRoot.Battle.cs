@@ -412,7 +412,7 @@ public partial class EventRoot
         if (kyouteki && Data.StoryAllowsBonus && s.dungeon_num > 4
             && Data.nEnemyLast > 0 && Data.nEnemyLast < EnemyCatalog.StoryFirst && Data.GetFlag(StoryFlag.StrongVictory) == 0)
         {
-            DirectEvent(22);
+            DirectEvent(EventNo.StrongVictory);
             Data.SetFlag(StoryFlag.StrongVictory);
             Data.save();
         }

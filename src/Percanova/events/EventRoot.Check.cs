@@ -133,7 +133,7 @@ public partial class EventRoot
             case CellCode.GoldGate:
             {
                 int e = GoldRate_EQ();
-                if (sd.gold > 8 * e) DirectEvent(12);
+                if (sd.gold > 8 * e) DirectEvent(EventNo.GoldGate);
                 else Say(Data.txt[51] + 8 * e + Data.txt[52], -1);
                 break;
             }
@@ -173,7 +173,7 @@ public partial class EventRoot
                 return;
             }
         }
-        if (sd.hp > 0.15f * sd.maxhp) DirectEvent(Data.GameFinished ? 33 : 9);
+        if (sd.hp > 0.15f * sd.maxhp) DirectEvent(Data.GameFinished ? EventNo.CrystalDoneLater : EventNo.CrystalDone);
         else Say(Data.txt[7], -1);
     }
 

@@ -29,7 +29,7 @@ public partial class EventRoot
         if (!InTown) return;
         int p = InnPrice();
         if (Data.sd.gold < p) Say(Data.txt[74] + p + Data.txt[75], -1);
-        else DirectEvent(2);
+        else DirectEvent(EventNo.InnOffer);
     }
 
     void PayBonus()

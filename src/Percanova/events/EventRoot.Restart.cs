@@ -13,7 +13,6 @@ public partial class EventRoot
     /// <summary>The all-items kit puts the creature here, by the Crossway road.</summary>
     public const int DevKitX = 33, DevKitY = 15;
     /// <summary>The opening event, played again after starting over.</summary>
-    const int OpeningEvent = 6;
     const int RefillAll = 9999;
     /// <summary>The camera starts close over the creature and draws back to the field distance.</summary>
     const float StartCamZ = -5;
@@ -80,7 +79,7 @@ public partial class EventRoot
         Data.SetFlag(StoryFlag.OpeningSeen);
         is_story = 2;
         Data.is_state = STATE.FIELD;
-        DirectEvent(OpeningEvent);
+        DirectEvent(EventNo.FirstOpening);
         Data.ui?.UpDownMenu_out();
         var s = Data.sd;
         Data.PosX = Data.PosX_old = s.mapx;

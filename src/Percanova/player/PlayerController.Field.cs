@@ -126,7 +126,7 @@ public partial class PlayerController
             else if (Data.ScoreRewardDue)
             {
                 Data.MarkScoreReward();
-                ev.DirectEvent(42);
+                ev.DirectEvent(EventNo.ScoreReward);
             }
             Move(tx, ty);
         }

@@ -468,7 +468,7 @@ public partial class UIController
         if (CommonBack()) return;
         if (Data.is_state != STATE.FIELD) return;
         SetLR(false);
-        Data.eventroot?.DirectEvent(27);
+        Data.eventroot?.DirectEvent(EventNo.Quit);
     }
 
     /// <summary>The arrow button of the lower bar.</summary>
@@ -486,7 +486,7 @@ public partial class UIController
         // Out of a dream there is always a way: its own entrance. Only the way to a town needs a town.
         if (!Data.InDungeon && Data.sd.mapx_cp == -1) { SetMessage(Txt(132), -1); return; }
         SetLR(false);
-        int ev = !Data.InDungeon ? 7 : Data.GameFinished ? 35 : 14;
+        int ev = !Data.InDungeon ? EventNo.BackToTown : Data.GameFinished ? EventNo.BackToTownFromDungeonLater : EventNo.BackToTownFromDungeon;
         Data.eventroot?.DirectEvent(ev);
     }
 
@@ -502,7 +502,7 @@ public partial class UIController
         }
         if (Data.is_state == STATE.BATTLE)
         {
-            if (Data.nEnemyCount > 0) Data.eventroot?.DirectEvent(1);
+            if (Data.nEnemyCount > 0) Data.eventroot?.DirectEvent(EventNo.GiveUp);
             return true;
         }
         return false;

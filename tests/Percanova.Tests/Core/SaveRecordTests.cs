@@ -113,11 +113,11 @@ public class SaveRecordTests
     }
 
     [Theory]
-    [InlineData(0, 0, false, Data.FieldDefeatEvent)]
+    [InlineData(0, 0, false, EventNo.FieldDefeat)]
     [InlineData(4, 0, false, 25)]
     [InlineData(4, 1, false, 32)]
     [InlineData(4, 0, true, 32)]
-    [InlineData(0, 3, true, Data.FieldDefeatEvent)]
+    [InlineData(0, 3, true, EventNo.FieldDefeat)]
     public void Defeat_plays_the_field_or_the_dungeon_event(byte dungeon, byte cycle, bool finished, int ev)
     {
         Data.ReStart(0);
@@ -132,7 +132,7 @@ public class SaveRecordTests
     {
         TestGame.Started();
         Data.sd.hp = 5;
-        string line = "defeat: event " + Data.FieldDefeatEvent;
+        string line = "defeat: event " + EventNo.FieldDefeat;
         int before = Log.recent.Count(l => l == line);
         Data.AddHp(-9);
         Assert.Equal(0, Data.sd.hp);
