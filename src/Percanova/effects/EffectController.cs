@@ -7,7 +7,8 @@ namespace Percanova;
 /// One pooled effect sprite. A spawner hands a free one a kind or an effect-table row through
 /// <see cref="SetEffect"/>, <see cref="SetEffect_color"/> or <see cref="SetChild"/>; from then on it moves,
 /// grows, spins, homes, spawns children, hits and fades by itself until it puts itself back with
-/// <see cref="Reset"/>. Kinds are in EffectController.Kinds.cs, hits and pickups in EffectController.Hits.cs.
+/// <see cref="Reset"/>. Kinds are set up in EffectController.Kinds.cs (by family in .Shots, .Marks and
+/// .Creature), hits and pickups in EffectController.Hits.cs.
 /// </summary>
 public partial class EffectController : Behaviour
 {
