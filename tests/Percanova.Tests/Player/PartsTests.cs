@@ -128,4 +128,42 @@ public class PartsTests
         r.Seconds(5);
         Assert.Equal(5, sd.hp);
     }
+
+    static UIRig InBattleWearing(int tail)
+    {
+        var r = new UIRig();
+        Data.sd.item[tail] = 2;
+        Data.playercontroller.Equip(tail);
+        r.Seconds(0.1f);
+        Data.is_state = STATE.BATTLE;
+        Data.nEnemyCount = 1;
+        return r;
+    }
+
+    static int LiveEffects => Data.Eff.Count(e => e != null && e.gameObject.activeSelf);
+
+    [Fact]
+    public void A_sword_tail_throws_its_blade_which_grows_back()
+    {
+        var r = InBattleWearing(293);   // a whip chain: its root throws
+        var root = Of(293).Single(p => p.doPlay == PartsMove.MAIN);
+        var size = root.old_Scl;
+        int before = LiveEffects;
+        r.Seconds(4.05f);
+        Assert.Equal(Vector3.Zero, root.transform.localScale);
+        Assert.True(LiveEffects > before, "a sword flies");
+        r.Seconds(1.6f);
+        Assert.Equal(size, root.transform.localScale, new Vec3Near());
+    }
+
+    [Fact]
+    public void An_attack_tail_fires_its_enemy_row_and_waits_seven_seconds()
+    {
+        var r = InBattleWearing(294);   // ETC -425: the sword row of the enemy table
+        var part = Of(294).Single();
+        int before = LiveEffects, most = 0;
+        for (int i = 0; i < 270; i++) { r.host.Step(); most = Math.Max(most, LiveEffects); }
+        Assert.InRange(part.time, 6f, 7f);
+        Assert.True(most > before, $"the attack is fired ({before} -> {most})");
+    }
 }
