@@ -7,7 +7,7 @@ namespace Percanova.Engine;
 /// <summary>
 /// Draws every visible world sprite as a textured quad through the main camera's perspective.
 /// Sprites are sorted by sorting layer, order and distance (far first) and drawn in runs that share a
-/// texture and material, so a full battle is a handful of draw calls. Nothing is allocated per frame.
+/// texture and material, so a busy scene is a handful of draw calls. Nothing is allocated per frame.
 /// </summary>
 sealed class WorldRenderer
 {
