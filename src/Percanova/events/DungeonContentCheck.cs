@@ -20,7 +20,11 @@ public sealed class DungeonContentCheck : IContentCheck
         {
             var map = MapFile.Parse(Resources.LoadText("field_01"));
             var t = EventContentCheck.Parse(Path.GetFileName(path), File.ReadAllText(path));
-            if (map.fatal == 0 && map.upper != null) list.AddRange(Entrances(t, map.upper));
+            if (map.fatal == 0 && map.upper != null)
+            {
+                list.AddRange(Entrances(t, map.upper));
+                list.AddRange(CrystalFlagClashes(t, map.upper));
+            }
         }
         list.AddRange(LinkProblems());
         return list;
@@ -58,6 +62,24 @@ public sealed class DungeonContentCheck : IContentCheck
                 yield return $"{t.file}:{t.line[i]}: the dungeon entered at ({r.X_CHIP}, {r.Y_PER}) has number {n}, as the one at {other}; "
                              + "they would share one best score";
             else seen[n] = (r.X_CHIP, r.Y_PER);
+        }
+    }
+
+    /// <summary>
+    /// A crystal is done when flag (its loaded code + 7844) is set, which lies among the event flags: a row
+    /// marking that flag would put the crystal to sleep, and the crystal would mark the row done.
+    /// </summary>
+    public static IEnumerable<string> CrystalFlagClashes(EventContentCheck.Table t, TMXLoader.Layer2D upper)
+    {
+        var crystals = new Dictionary<int, (int x, int y)>();
+        foreach (var r in t.rows)
+            if (r.TYPE == 'C' && Data.OnMap(r.X_CHIP, r.Y_PER))
+                crystals.TryAdd((ushort)upper.Get(r.X_CHIP, r.Y_PER) + StoryFlag.CrystalBase - Data.FFF, (r.X_CHIP, r.Y_PER));
+        for (int i = 0; i < t.Count; i++)
+        {
+            var r = t.rows[i];
+            if (r.SET_FLAG != 0 && crystals.TryGetValue(r.SET_FLAG, out var c))
+                yield return $"{t.file}:{t.line[i]}: event flag {r.SET_FLAG} is also the flag of the crystal at {c}; pick another";
         }
     }
 

@@ -8,8 +8,6 @@ public partial class EventRoot
 {
     /// <summary>Best scores are kept for dungeons 0–31; an entrance outside that range shares a slot (see --check-content).</summary>
     public const int DungeonSlots = 32;
-    /// <summary>Where a game starts: the way back when no town has been visited yet.</summary>
-    public const int StartX = 5, StartY = 55;
     /// <summary>The creature's size on the field right after it is carried back.</summary>
     const float ArrivalScale = 3;
 
@@ -41,7 +39,7 @@ public partial class EventRoot
     {
         var s = Data.sd;
         bool known = s.mapx_cp >= 0 && s.mapy_cp >= 0 && s.mapx_cp < Data.MAP_X && s.mapy_cp < Data.MAP_Y;
-        return known ? (s.mapx_cp, s.mapy_cp) : (StartX, StartY);
+        return known ? (s.mapx_cp, s.mapy_cp) : (Data.StartX, Data.StartY);
     }
 
     /// <summary>A new layout of the variable markers, seeded from the system tick count.</summary>

@@ -49,4 +49,15 @@ public class DungeonContentCheckTests
     {
         Assert.Empty(DungeonContentCheck.LinkProblems());
     }
+
+    [Fact]
+    public void A_row_flag_that_is_also_a_crystal_flag_is_reported()
+    {
+        var t = EventContentCheck.Parse("ev.csv", "; header\r\nC,13,10,0,0,0,0,0,Crystal\r\nt,-5,5,102,0,-7,0,1,Line\r\nt,-6,5,103,0,-7,0,1,Line\r\n");
+        var layer = new TMXLoader.Layer2D();
+        layer.Create(64, 64);
+        layer.Set(13, 10, 450);
+        var p = Assert.Single(DungeonContentCheck.CrystalFlagClashes(t, layer));
+        Assert.Equal("ev.csv:3: event flag 102 is also the flag of the crystal at (13, 10); pick another", p);
+    }
 }

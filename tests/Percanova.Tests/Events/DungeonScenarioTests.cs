@@ -39,9 +39,9 @@ public class DungeonScenarioTests
         Data.playercontroller.CalcStatus();
         var log = new List<string>();
 
-        Data.PosX = Data.PosX_old = CrystalX;
-        Data.PosY_old = CrystalY + 1;
-        Data.PosY = CrystalY;
+        Data.PosX_old = CrystalX + 1;
+        Data.PosY = Data.PosY_old = CrystalY;
+        Data.PosX = CrystalX;
         rig.ev.CheckEvent();
         UntilField(rig, log);
         Assert.Equal(area - CellCode.EncounterArea, rig.sd.etc[Etc.Dungeon]);
@@ -50,6 +50,7 @@ public class DungeonScenarioTests
         Assert.Equal("bgm_end", Sound.GetInstance().nowPlayKey);
 
         // One step further into the dream: a battle of the dream's own group, the score on the way.
+        Data.PosX_old = CrystalX;
         Data.PosY_old = CrystalY;
         Data.PosY = CrystalY - 1;
         Assert.False(rig.ev.CheckEvent());

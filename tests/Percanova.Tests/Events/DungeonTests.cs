@@ -77,7 +77,7 @@ public class DungeonTests
 
     [Theory]
     [InlineData(12, 49, 12, 49)]
-    [InlineData(-1, -1, EventRoot.StartX, EventRoot.StartY)]
+    [InlineData(-1, -1, Data.StartX, Data.StartY)]
     public void Leaving_outside_a_dungeon_goes_to_the_last_town_or_the_start(int townX, int townY, int x, int y)
     {
         var rig = Rig();
