@@ -6,7 +6,8 @@ namespace Percanova;
 
 public partial class ListController
 {
-    const int SoldOutBase = 0, FoodBase = 23, PartBase = 21, BaseFrom = 336;
+    // Card bases: plain, and from item 336 on the level pictures (limit | 20) − sales.
+    const int SoldOutBase = 0, BaseLevels = 20, BaseFrom = 336;
     // The box card's gauge pictures count down the sales left.
     const int BoxGaugeBase = 5;
 
@@ -14,7 +15,7 @@ public partial class ListController
 
     void ShopRow()
     {
-        if (t_text != null) { t_text.text = ""; if (Data.IsEnglish) t_text.fontSize = SmallFont; }
+        if (t_text != null) t_text.text = "";
         ShowCard(No);
         Tap(ShopListButton);
         ShowCoin(true);
@@ -53,7 +54,9 @@ public partial class ListController
         var row = ItemRow(No);
         bool box = ShopRules.IsBox(No);
         if (!box && t_text != null) t_text.text = SetShopItemText(No);
-        // The box card's gauge would count down the sales left (item cards).
+        // A box card's gauge counts down the sales left.
+        if ((No == ShopRules.TrinketBox || No == ShopRules.BangleBox) && ShopRules.FoodSales - b > 0)
+            item_controller?.SetBaseSprite2(ShopRules.FoodSales - b + BoxGaugeBase);
         if (t_text2 != null)
         {
             bool open = b < limit;
@@ -62,8 +65,17 @@ public partial class ListController
             else if (open) { t_text2.color = Color.white; if (t_text != null) t_text.color = Soft; }
             else { t_text2.color = Dim; if (t_text != null) t_text.color = Dim; }
         }
-        // Card base pictures (bought-out, levels) come with the item cards.
+        CardBase(b, limit, row);
         ShowCoin(true);
+    }
+
+    /// <summary>The card's base: the sales left for the levelled items, plain when sold out or a part.</summary>
+    void CardBase(int b, int limit, CSV_ITEM row)
+    {
+        if (item_controller == null) return;
+        if (ShopRules.IsBox(No)) { item_controller.SetBaseSprite(SoldOutBase); return; }
+        if (No >= BaseFrom && b < limit) item_controller.SetBaseSprite((limit | BaseLevels) - b);
+        else if (b >= limit || (row?.TYPE ?? 0) < ShopRules.FoodType) item_controller.SetBaseSprite(SoldOutBase);
     }
 
     /// <summary>Buys this row's item: refused when sold out or too dear, paid for before it is given.</summary>

@@ -23,9 +23,6 @@ public partial class ListController : Behaviour
     public UIButton b_list;
     public int No, Type, TownNo, TownNum;
 
-    // Until item cards exist, a row's card is its base and the item's icon.
-    UIImage _cardIcon;
-    GameObject _card;
     bool _laidOut;
 
     static readonly Color Grey = new(0.7f, 0.7f, 0.7f, 1), Dim = new(0.5f, 0.5f, 0.5f, 1), Soft = new(0.9f, 0.9f, 0.9f, 1);
@@ -61,9 +58,7 @@ public partial class ListController : Behaviour
         t_text = transform.Find("Text1")?.gameObject.GetComponent<UIText>();
         t_text2 = transform.Find("Text2")?.gameObject.GetComponent<UIText>();
         i_coin = transform.Find("coin")?.gameObject.GetComponent<UIImage>();
-        _card = transform.Find("item_list")?.gameObject;
-        item_controller = _card?.GetComponent<ItemController>();
-        _cardIcon = _card?.transform.Find("icon")?.gameObject.GetComponent<UIImage>();
+        item_controller = transform.Find("item_list")?.gameObject.GetComponent<ItemController>();
     }
 
     static Sprite Window(int k) => Data.ui?.window_sprites is { } w && (uint)k < (uint)w.Length ? w[k] : null;
@@ -80,15 +75,12 @@ public partial class ListController : Behaviour
     /// <summary>The row's card shows <paramref name="item"/>; numbers above 1000 are plain pictures.</summary>
     void ShowCard(int item)
     {
-        if (_card == null) return;
-        _card.SetActive(true);
-        Sprite s = null;
-        if (item > 1000) { var p = Data.item_sprites; if (p != null && item - 1000 < p.Length) s = p[item - 1000]; }
-        else { var p = Data.item_equip; if (p != null && (uint)item < (uint)p.Length) s = p[item]; }
-        if (_cardIcon != null) { _cardIcon.sprite = s; _cardIcon.enabled = s != null; }
+        if (item_controller == null) return;
+        item_controller.gameObject.SetActive(true);
+        item_controller.SetItem(item, ItemController.PLAIN);
     }
 
-    void HideCard() { _card?.SetActive(false); }
+    void HideCard() { item_controller?.gameObject.SetActive(false); }
 
     /// <summary>Rows without a card start their text further left.</summary>
     void ShiftTextLeft()

@@ -39,14 +39,8 @@ public static class ListRowTemplate
         bg.sliceScale = 3;
         row.AddComponent<UIButton>();
 
-        var card = Child("item_list", row.transform, new Vector2(128, 128), new Vector2(-272, 0));
-        var cardBase = card.AddComponent<UIImage>();
-        cardBase.sprite = UiArt.Card;
-        cardBase.sliceBorder = UiArt.CardSlice;
-        cardBase.sliceScale = 3;
-        cardBase.raycastTarget = false;
-        var icon = Child("icon", card.transform, new Vector2(104, 104), Vector2.Zero);
-        icon.AddComponent<UIImage>().raycastTarget = false;
+        // The card only shows: the row itself takes the taps.
+        ItemController.Create("item_list", row.transform, new Vector2(128, 128), new Vector2(-272, 0));
 
         Text(Child("Text1", row.transform, new Vector2(440, 150), new Vector2(20, 0)), 38);
         Text(Child("Text2", row.transform, new Vector2(110, 50), new Vector2(282, -46)), 36);
