@@ -148,4 +148,26 @@ public class TownTests
         Assert.Equal(3u, rig.sd.gold);
         Assert.Equal(1, rig.sd.hp);
     }
+
+    [Fact]
+    public void A_full_skill_gauge_in_battle_brings_out_the_inn_button_as_a_burst()
+    {
+        var rig = Town();
+        Data.is_state = STATE.BATTLE;
+        Data.AddSp(20_000);
+        Assert.Equal(1, Data.ui.OpenTown);
+        Assert.Equal(Data.ui.ui_sprites[UIController.SprInnBattle], Data.ui.i_Inn.sprite);
+        rig.sd.item[Data.i_BST_TIME] = 10;
+        Data.ui.InnButton();
+        var pc = Data.playercontroller;
+        Assert.Equal(4, pc.PowUpType);
+        Assert.Equal(5.5f, pc.PowUpTime, 3);
+        Assert.Equal(0, rig.sd.sp_skill);
+        Assert.Equal(Data.txt[135] + "5.5" + Data.txt[136], rig.Shown);
+        Assert.Equal(0, Data.ui.OpenTown);
+        // Spent: a second press does nothing.
+        pc.PowUpTime = 0;
+        Data.ui.InnButton();
+        Assert.Equal(0, pc.PowUpTime);
+    }
 }
