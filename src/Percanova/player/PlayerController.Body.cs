@@ -53,7 +53,7 @@ public partial class PlayerController
         var bp = bt.position;
         var st = myShadow.transform;
         st.position = new Vector3(bp.X + 0.1f, bp.Y - 0.2f, 0);
-        st.localScale = bt.lossyScale * 0.5f;
+        st.localScale = bt.lossyScale * (0.5f * _shadowScale);
         st.localEulerAngles = new Vector3(45, 0, transform.localEulerAngles.Z);
         var sr = myShadow.GetComponent<SpriteRenderer>();
         var want = _shadowPicture ?? BodyRoot.sprite;
@@ -61,7 +61,15 @@ public partial class PlayerController
     }
 
     Sprite _shadowPicture;
+    float _shadowScale = 1;
 
-    /// <summary>Bodywear casts its own shadow; null goes back to the body's.</summary>
-    public void SetShadowPicture(Sprite s) => _shadowPicture = s;
+    /// <summary>Bodywear casts its own shadow, as wide as the body's; null goes back to the body's.</summary>
+    public void SetShadowPicture(Sprite s)
+    {
+        _shadowPicture = s;
+        var body = BodyRoot?.sprite ?? CreatureArt.BodyFrame(0);
+        _shadowScale = s == null || body == null ? 1 : Width(body) / Width(s);
+    }
+
+    static float Width(Sprite s) => s.width / s.pixelsPerUnit;
 }
