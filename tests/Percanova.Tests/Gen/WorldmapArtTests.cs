@@ -1,6 +1,6 @@
 using Percanova.Engine;
 
-namespace Percanova.Tests.Field;
+namespace Percanova.Tests.Gen;
 
 public class WorldmapArtTests
 {
