@@ -22,7 +22,7 @@ public partial class Data
     public static void RefreshMaxEquipRank() => MAX_EQUIP_RANK = GetFlag(StoryFlag.RankSix) == 1 ? 6 : 5;
 
     /// <summary>The experience that fills a part of rank <paramref name="rank"/>.</summary>
-    public static int RankThreshold(int rank) => EQ_EXP2[Math.Clamp(rank, 0, EQ_EXP2.Length - 1)];
+    public static int RankThreshold(int rank) => EQ_EXP2 == null ? int.MaxValue : EQ_EXP2[Math.Clamp(rank, 0, EQ_EXP2.Length - 1)];
 
     /// <summary>
     /// A part can be powered up once it is full at its rank, while its rank is below the last one.

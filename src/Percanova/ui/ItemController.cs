@@ -100,8 +100,8 @@ public sealed class ItemController : Behaviour
     /// <summary>Gauge fill for an experience value: the lower half always, the upper half the progress in its step.</summary>
     public static float GetGageFloat(byte num)
     {
-        if (num == 0) return 0.5f;
         var x = Data.EQ_EXP;
+        if (num == 0 || x == null) return 0.5f;
         int s = 0;
         for (int i = 0; i <= Data.MAX_EQUIP_RANK && i < x.Length; i++)
         {
@@ -161,7 +161,7 @@ public sealed class ItemController : Behaviour
         else
         {
             lit = true;
-            var x = Data.EQ_EXP;
+            var x = Data.EQ_EXP ?? Array.Empty<byte>();
             int total = 0;
             for (int i = 0; i <= Data.MAX_EQUIP_RANK && i < x.Length; i++)
             {
@@ -271,7 +271,7 @@ public sealed class ItemController : Behaviour
     {
         Find();
         int v = Value(item_no), total = 0;
-        for (int i = 0; i <= 3; i++)
+        for (int i = 0; i <= 3 && Data.EQ_EXP != null; i++)
         {
             total += Data.EQ_EXP[i];
             if (v < total) { i_gage.sprite = ItemSprite(i); return; }
