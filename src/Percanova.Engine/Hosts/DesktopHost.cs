@@ -74,6 +74,7 @@ public sealed class DesktopHost : Game
         Layout();
         _world = new WorldRenderer(GraphicsDevice);
         _ui = new UIRenderer(GraphicsDevice);
+        Fonts.ShareTexture(GpuTextures.Atlas(GraphicsDevice), GpuTextures.PictureSpace);
         StartAudio();
         _setup();
     }

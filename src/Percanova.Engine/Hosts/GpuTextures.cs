@@ -1,39 +1,115 @@
 using Microsoft.Xna.Framework.Graphics;
+using X = Microsoft.Xna.Framework;
 
 namespace Percanova.Engine;
 
-/// <summary>Turns pictures into textures on first draw (and again when their pixels change).</summary>
+/// <summary>
+/// Turns pictures into textures on first draw (and again when their pixels change). Small pictures share
+/// one atlas texture, whose lower part holds the font's glyphs, so sprites, interface pictures and text
+/// draw in few batches; large ones get a texture of their own.
+/// </summary>
 static class GpuTextures
 {
-    sealed class Entry { public Texture2D tex = null!; public int version; }
+    sealed class Entry { public Texture2D tex = null!; public int version, ox, oy; public bool atlased; }
 
-    public static Texture2D Get(GraphicsDevice gd, PixelImage img)
+    public const int AtlasSize = 2048;
+    /// <summary>The rows of the atlas kept for pictures; the glyphs take the rows below.</summary>
+    public const int PictureRows = 1536;
+    /// <summary>Pictures up to this size on both sides, and this many pixels, go into the atlas.</summary>
+    const int MaxAtlasSide = 700, MaxAtlasPixels = 400_000;
+    // One pixel round each picture repeats its edge, so sampling at an edge never picks up a neighbour.
+    const int Pad = 1;
+
+    static Texture2D? _atlas;
+    static int _shelfX, _shelfY, _shelfH;
+    static Color32[] _scratch = new Color32[256];
+
+    /// <summary>The shared atlas of this device (made on first use).</summary>
+    public static Texture2D Atlas(GraphicsDevice gd)
     {
-        if (img.GpuTexture is Entry e && e.version == img.Version) return e.tex;
-        if (img.GpuTexture is not Entry ex)
+        if (_atlas == null || _atlas.GraphicsDevice != gd || _atlas.IsDisposed)
         {
-            ex = new Entry { tex = new Texture2D(gd, img.Width, img.Height, false, SurfaceFormat.Color) };
+            _atlas = new Texture2D(gd, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
+            _shelfX = _shelfY = _shelfH = 0;
+        }
+        return _atlas;
+    }
+
+    /// <summary>The part of the atlas pictures may take (the font is told to keep out of it).</summary>
+    public static X.Rectangle PictureSpace => new(0, 0, AtlasSize, PictureRows);
+
+    public static Texture2D Get(GraphicsDevice gd, PixelImage img) => Get(gd, img, out _, out _);
+
+    /// <summary>The picture's texture and where the picture starts in it.</summary>
+    public static Texture2D Get(GraphicsDevice gd, PixelImage img, out int ox, out int oy)
+    {
+        if (img.GpuTexture is Entry e && e.version == img.Version && !e.tex.IsDisposed) { ox = e.ox; oy = e.oy; return e.tex; }
+        if (img.GpuTexture is not Entry ex || ex.tex.IsDisposed)
+        {
+            ex = Place(gd, img);
             img.GpuTexture = ex;
+            // Never uploaded: the whole picture goes up, whatever rectangles it marked before.
+            ex.version = int.MinValue;
         }
         var rects = img.changedRects;
         // Only rectangles changed since this texture's picture: upload just those.
-        if (ex.version == img.changedSince && rects.Count > 0 && img.Version - img.changedSince == rects.Count) UploadRects(ex.tex, img);
+        bool partial = ex.version == img.changedSince && rects.Count > 0 && img.Version - img.changedSince == rects.Count;
+        if (partial) UploadRects(ex, img);
+        else if (ex.atlased) UploadPadded(ex, img);
         else ex.tex.SetData(img.Pixels);
-        rects.Clear();
+        img.changedRects.Clear();
         ex.version = img.Version;
+        ox = ex.ox; oy = ex.oy;
         return ex.tex;
     }
 
-    static Color32[] _scratch = new Color32[256];
-
-    static void UploadRects(Texture2D tex, PixelImage img)
+    static Entry Place(GraphicsDevice gd, PixelImage img)
     {
+        if (img.Width <= MaxAtlasSide && img.Height <= MaxAtlasSide && img.Width * img.Height <= MaxAtlasPixels)
+        {
+            var atlas = Atlas(gd);
+            int w = img.Width + 2 * Pad, h = img.Height + 2 * Pad;
+            if (_shelfX + w > AtlasSize) { _shelfY += _shelfH; _shelfX = 0; _shelfH = 0; }
+            if (_shelfY + h <= PictureRows)
+            {
+                var en = new Entry { tex = atlas, ox = _shelfX + Pad, oy = _shelfY + Pad, atlased = true };
+                _shelfX += w;
+                _shelfH = Math.Max(_shelfH, h);
+                return en;
+            }
+        }
+        return new Entry { tex = new Texture2D(gd, img.Width, img.Height, false, SurfaceFormat.Color) };
+    }
+
+    static void UploadPadded(Entry en, PixelImage img)
+    {
+        int w = img.Width + 2 * Pad, h = img.Height + 2 * Pad;
+        if (_scratch.Length < w * h) _scratch = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Pad, 0, img.Height - 1);
+            for (int x = 0; x < w; x++) _scratch[y * w + x] = img.Pixels[sy * img.Width + Math.Clamp(x - Pad, 0, img.Width - 1)];
+        }
+        en.tex.SetData(0, new X.Rectangle(en.ox - Pad, en.oy - Pad, w, h), _scratch, 0, w * h);
+    }
+
+    static void UploadRects(Entry en, PixelImage img)
+    {
+        int pad = en.atlased ? Pad : 0;
         foreach (var (x, y, w, h) in img.changedRects)
         {
             if (w <= 0 || h <= 0) continue;
-            if (_scratch.Length < w * h) _scratch = new Color32[w * h];
-            for (int j = 0; j < h; j++) Array.Copy(img.Pixels, (y + j) * img.Width + x, _scratch, j * w, w);
-            tex.SetData(0, new Microsoft.Xna.Framework.Rectangle(x, y, w, h), _scratch, 0, w * h);
+            // A rectangle on the picture's edge takes the padding beyond that edge with it.
+            int x0 = x <= 0 ? -pad : x, y0 = y <= 0 ? -pad : y;
+            int x1 = x + w >= img.Width ? img.Width + pad : x + w, y1 = y + h >= img.Height ? img.Height + pad : y + h;
+            int cw = x1 - x0, ch = y1 - y0;
+            if (_scratch.Length < cw * ch) _scratch = new Color32[cw * ch];
+            for (int j = 0; j < ch; j++)
+            {
+                int sy = Math.Clamp(y0 + j, 0, img.Height - 1);
+                for (int i = 0; i < cw; i++) _scratch[j * cw + i] = img.Pixels[sy * img.Width + Math.Clamp(x0 + i, 0, img.Width - 1)];
+            }
+            en.tex.SetData(0, new X.Rectangle(en.ox + x0, en.oy + y0, cw, ch), _scratch, 0, cw * ch);
         }
     }
 }

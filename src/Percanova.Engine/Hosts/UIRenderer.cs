@@ -10,7 +10,8 @@ sealed class UIRenderer : IWidgetVisitor
 {
     readonly GraphicsDevice _gd;
     readonly SpriteBatch _sb;
-    readonly Texture2D _white;
+    // A white pixel in the shared atlas, for plain boxes and bars: no texture switch around them.
+    static readonly PixelImage WhitePixel = MakeWhite();
     float _scale, _w, _h;
     public int widgetsDrawn;
 
@@ -18,12 +19,15 @@ sealed class UIRenderer : IWidgetVisitor
     {
         _gd = gd;
         _sb = new SpriteBatch(gd);
-        _white = new Texture2D(gd, 1, 1);
-        _white.SetData(new[] { X.Color.White });
     }
 
     public SpriteBatch Batch => _sb;
-    public Texture2D White => _white;
+    static PixelImage MakeWhite()
+    {
+        var img = new PixelImage(1, 1);
+        img.Pixels[0] = new Color32(255, 255, 255, 255);
+        return img;
+    }
 
     public void Begin() => _sb.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
     public void End() => _sb.End();
@@ -56,8 +60,9 @@ sealed class UIRenderer : IWidgetVisitor
         var sz = pl.size * pl.scale;
         if (sz.X == 0 || sz.Y == 0) return;
         Texture2D tex; X.Rectangle src;
-        if (img.sprite != null) { tex = GpuTextures.Get(_gd, img.sprite.texture); src = new X.Rectangle(img.sprite.x, img.sprite.y, img.sprite.width, img.sprite.height); }
-        else { tex = _white; src = new X.Rectangle(0, 0, 1, 1); }
+        int ox, oy;
+        if (img.sprite != null) { tex = GpuTextures.Get(_gd, img.sprite.texture, out ox, out oy); src = new X.Rectangle(ox + img.sprite.x, oy + img.sprite.y, img.sprite.width, img.sprite.height); }
+        else { tex = GpuTextures.Get(_gd, WhitePixel, out ox, out oy); src = new X.Rectangle(ox, oy, 1, 1); }
         float fa = Math.Clamp(img.fillAmount, 0, 1);
         N.Vector2 min = pl.center - sz * 0.5f, size = sz;
         if (img.fillMethod == FillMethod.Horizontal && fa < 1)
@@ -149,5 +154,9 @@ sealed class UIRenderer : IWidgetVisitor
         }
     }
 
-    public void DrawRect(X.Rectangle r, X.Color c) => _sb.Draw(_white, r, c);
+    public void DrawRect(X.Rectangle r, X.Color c)
+    {
+        var tex = GpuTextures.Get(_gd, WhitePixel, out int ox, out int oy);
+        _sb.Draw(tex, r, new X.Rectangle(ox, oy, 1, 1), c);
+    }
 }

@@ -91,26 +91,26 @@ sealed class WorldRenderer
         {
             var r = _items[(int)(_keys[k] & 0xFFFF)];
             // Only visible renderers, which have a sprite, are sorted in.
-            var tex = GpuTextures.Get(_gd, r.sprite!.texture);
+            var tex = GpuTextures.Get(_gd, r.sprite!.texture, out int ox, out int oy);
             if (vq > 0 && (tex != runTex || r.material != runMat || vq >= _indices.Length / 6))
             {
                 Flush(runTex!, runMat, vq);
                 vq = 0;
             }
             runTex = tex; runMat = r.material;
-            Emit(r, vq++);
+            Emit(r, vq++, ox, oy, tex.Width, tex.Height);
         }
         if (vq > 0) Flush(runTex!, runMat, vq);
     }
 
-    void Emit(SpriteRenderer r, int quad)
+    /// <summary>One sprite's quad; (ox, oy) is where its picture starts in the texture of tw × th.</summary>
+    void Emit(SpriteRenderer r, int quad, int ox, int oy, float tw, float th)
     {
         var s = r.sprite!;
         var m = r.transform.localToWorldMatrix;
         float w = s.width / s.pixelsPerUnit, h = s.height / s.pixelsPerUnit;
         float x0 = -s.pivot.X * w, x1 = x0 + w, y0 = -s.pivot.Y * h, y1 = y0 + h;
-        float tw = s.texture.Width, th = s.texture.Height;
-        float u0 = s.x / tw, u1 = (s.x + s.width) / tw, v0 = s.y / th, v1 = (s.y + s.height) / th;
+        float u0 = (ox + s.x) / tw, u1 = (ox + s.x + s.width) / tw, v0 = (oy + s.y) / th, v1 = (oy + s.y + s.height) / th;
         if (r.flipX) (u0, u1) = (u1, u0);
         if (r.flipY) (v0, v1) = (v1, v0);
         var c = r.color; var mc = r.materialColor;

@@ -17,12 +17,32 @@ public static class Fonts
 
     public static string FontPath => _path ??= Application.options.findFont();
 
+    static Microsoft.Xna.Framework.Graphics.Texture2D? _shared;
+    static Microsoft.Xna.Framework.Rectangle _sharedUsed;
+
+    /// <summary>
+    /// Glyphs go into this texture, outside the part already used, so text and pictures packed there draw in
+    /// one batch. Only a font not yet made takes it (the window sets it before anything draws or measures).
+    /// </summary>
+    internal static void ShareTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture, Microsoft.Xna.Framework.Rectangle used)
+    {
+        _shared = texture;
+        _sharedUsed = used;
+    }
+
     public static FontSystem System
     {
         get
         {
             if (_system != null) return _system;
-            var fs = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+            var settings = new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 };
+            if (_shared != null && !_shared.IsDisposed)
+            {
+                settings.TextureWidth = _shared.Width; settings.TextureHeight = _shared.Height;
+                settings.ExistingTexture = _shared;
+                settings.ExistingTextureUsedSpace = _sharedUsed;
+            }
+            var fs = new FontSystem(settings);
             fs.AddFont(File.ReadAllBytes(FontPath));
             return _system = fs;
         }

@@ -20,7 +20,7 @@ public sealed class MapWindowBench : IBenchmark
         string Arg(string k) { int i = Array.IndexOf(args, k); return i >= 0 && i + 1 < args.Length ? args[i + 1] : null; }
         string shotStart = Arg("--shot-start"), shotOverview = Arg("--shot-overview");
         bool dungeon = Array.IndexOf(args, "--dungeon") >= 0;
-        var rec = new FrameRecorder(GlideFrames);
+        FrameRecorder rec = null;
         var wall = Stopwatch.StartNew();
         int frame = 0, glideFrom = -1;
         using var host = new DesktopHost(GameScene.Build);
@@ -35,7 +35,8 @@ public sealed class MapWindowBench : IBenchmark
                 glideFrom = frame + 2;
                 return;
             }
-            if (frame == glideFrom) OpenOverview(dungeon);
+            // The recorder's warm-up (wall time) also lets the overview open and settle before it is measured.
+            if (frame == glideFrom) { OpenOverview(dungeon); rec = new FrameRecorder(GlideFrames); }
             if (frame < glideFrom) return;
             var cam = Camera.main.GetComponent<CameraController>();
             // The opening event waits for taps nobody gives here: keep the field state for the glide.
@@ -49,6 +50,7 @@ public sealed class MapWindowBench : IBenchmark
         Application.targetFrameRate = 1000;
         host.IsFixedTimeStep = false;
         host.Run();
+        if (rec == null) { Console.Error.WriteLine("map-window: the glide never started"); return 1; }
         var f = rec.Stats();
         Console.WriteLine($"map-window: {f.count} frames gliding over the overview, uncapped");
         f.Print("frame time");
