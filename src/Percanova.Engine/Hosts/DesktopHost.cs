@@ -200,6 +200,11 @@ public sealed class DesktopHost : Game
         M(XKeys.Up, Key.Up); M(XKeys.Down, Key.Down); M(XKeys.Left, Key.Left); M(XKeys.Right, Key.Right);
         M(XKeys.W, Key.W); M(XKeys.A, Key.A); M(XKeys.S, Key.S); M(XKeys.D, Key.D); M(XKeys.F11, Key.F11); M(XKeys.F12, Key.F12);
         M(XKeys.OemPlus, Key.Plus); M(XKeys.OemMinus, Key.Minus); M(XKeys.Back, Key.Backspace);
+        M(XKeys.Y, Key.Y); M(XKeys.N, Key.N); M(XKeys.X, Key.X);
+        M(XKeys.D1, Key.Digit1); M(XKeys.D2, Key.Digit2); M(XKeys.D3, Key.Digit3);
+        M(XKeys.D4, Key.Digit4); M(XKeys.D5, Key.Digit5); M(XKeys.D6, Key.Digit6);
+        M(XKeys.NumPad1, Key.Digit1); M(XKeys.NumPad2, Key.Digit2); M(XKeys.NumPad3, Key.Digit3);
+        M(XKeys.NumPad4, Key.Digit4); M(XKeys.NumPad5, Key.Digit5); M(XKeys.NumPad6, Key.Digit6);
     }
 
     void PumpAudio(float dt)

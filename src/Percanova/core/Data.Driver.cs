@@ -47,7 +47,7 @@ public partial class Data
             }
         }
 
-        if (Input.GetKeyDown(Key.Escape)) ui?.GameEnd();
+        if (Input.GetKeyDown(Key.Escape)) ui?.BackKey();
 
         Sound._Update();
 

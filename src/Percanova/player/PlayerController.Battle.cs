@@ -57,7 +57,7 @@ public partial class PlayerController
         if (skill_time > 0) skill_time -= dt;
         if (skill_time2 > 0) skill_time2 -= dt;
 
-        if (time <= 0) AimAndRelease(c, released, dt);
+        if (time <= 0) { AimAndRelease(c, released, dt); BattleKeys(c, dt); }
 
         // Power-up timer.
         if (PowUpTime > 0)
@@ -166,17 +166,20 @@ public partial class PlayerController
             }
             g_speed = 0;
         }
-        else if (released && a > TapRadius)
-        {
-            move_vec = Vector3.Normalize(w) * speed;
-            if (PowUpType == 4 || PowUpActive(3)) move_vec *= 2;
-            isAttack = true;
-            doComboOk = 1;
-            time = waittime;
-            Sound.PlaySe("attack", -1);
-            BleakNum = 0;
-        }
+        else if (released && a > TapRadius) Fling(w);
         else if (released && skill_time <= 0) TapSkill();
+    }
+
+    /// <summary>Throws the creature along <paramref name="w"/> at its speed.</summary>
+    void Fling(Vector3 w)
+    {
+        move_vec = Vector3.Normalize(w) * speed;
+        if (PowUpType == 4 || PowUpActive(3)) move_vec *= 2;
+        isAttack = true;
+        doComboOk = 1;
+        time = waittime;
+        Sound.PlaySe("attack", -1);
+        BleakNum = 0;
     }
 
     /// <summary>The enemy with blocks left nearest to a point (squared distance below 999); ties keep the first.</summary>

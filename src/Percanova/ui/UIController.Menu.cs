@@ -532,7 +532,7 @@ public partial class UIController
 
     public bool isYesNo() => NO_button.gameObject.activeSelf;
 
-    // On the desktop a question is also answered by keys: left/right pick, Enter or Space confirms.
+    // On the desktop a question is also answered by keys: Y or N at once, or left/right to pick and Enter or Space.
     int _answer = -1;
     static readonly Vector3 Picked = new(1.08f, 1.08f, 1);
 
@@ -541,7 +541,12 @@ public partial class UIController
         bool open = isYesNo() && YES_button.interactable && NO_button.interactable;
         if (!open) { if (_answer != -1) Pick(-1); return; }
         if (_answer == -1) Pick(0);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Pick(0);
+        if (Input.GetKeyDown(Key.Y) || Input.GetKeyDown(Key.N))
+        {
+            Pick(-1);
+            (Input.GetKeyDown(Key.Y) ? YES_button : NO_button).Click();
+        }
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Pick(0);
         else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Pick(1);
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
         {

@@ -63,6 +63,7 @@ public partial class UIController : Behaviour
         MenuPose();
         PressedLook();
         AnswerKeys();
+        BarKeysStep();
         StatusUpdate();
         ScreenshotKey();
     }

@@ -31,6 +31,37 @@ public class BattleStepTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Right }, 1f, 0f)]
+    [InlineData(new[] { Key.Up, Key.Left }, -0.7071f, 0.7071f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new Key[0], 0f, 1f)]   // no aim and no enemy: straight up the play area
+    public void Arrow_keys_aim_and_Space_flings(Key[] aim, float x, float y)
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int mp = rig.sd.mp;
+        foreach (var k in aim) rig.host.KeyDown(k);
+        rig.host.Step(3);
+        rig.host.PressKey(Key.Space);
+        foreach (var k in aim) rig.host.KeyUp(k);
+        // Flung at full speed; the frame since has slowed it a little.
+        Assert.InRange(rig.pc.move_vec.Length(), 0.95f * rig.pc.speed, rig.pc.speed);
+        Assert.True(Vector3.Dot(new Vector3(x, y, 0), Vector3.Normalize(rig.pc.move_vec)) > 0.999f, $"{rig.pc.move_vec}");
+        Assert.Equal(mp, rig.sd.mp);
+    }
+
+    [Fact]
+    public void The_skill_key_uses_the_skill_as_a_tap_does()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int mp = rig.sd.mp;
+        rig.host.PressKey(PlayerController.SkillKey);
+        Assert.True(rig.sd.mp < mp);
+        Assert.Equal(Vector3.Zero, rig.pc.move_vec);
+    }
+
     [Fact]
     public void The_reversed_fling_setting_throws_the_other_way()
     {

@@ -340,6 +340,59 @@ public class MenuTests
     }
 }
 
+public class DesktopKeyTests
+{
+    [Theory]
+    [InlineData(Key.Y, "YES")]
+    [InlineData(Key.N, "NO")]
+    [InlineData(Key.Escape, "NO")]
+    public void A_question_is_answered_at_once_by_Y_N_or_Escape(Key key, string answer)
+    {
+        var r = new UIRig();
+        Data.is_state = STATE.EVENT_1;
+        r.ui.SetMessage("Rest here?", -2);
+        var pressed = new List<string>();
+        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
+        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
+        r.host.Step();
+        r.host.PressKey(key);
+        r.Seconds(0.5f);
+        Assert.Equal(new[] { answer }, pressed);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, 0)]
+    [InlineData(Key.Digit4, 3)]
+    [InlineData(Key.Digit6, 5)]
+    public void Number_keys_press_the_lower_bar_buttons_from_the_left(Key key, int index)
+    {
+        var r = new UIRig();
+        var bar = new[] { r.ui.sword_button, r.ui.armor_button, r.ui.helm_button, r.ui.accessory_button, r.ui.zoom_button, r.ui.submenu_button };
+        var pressed = new List<int>();
+        for (int i = 0; i < bar.Length; i++) { int k = i; bar[i].onClick = () => pressed.Add(k); }
+        r.host.PressKey(key);
+        Assert.Equal(new[] { index }, pressed);
+    }
+
+    [Fact]
+    public void Escape_with_the_menu_open_only_closes_the_menu()
+    {
+        var r = new UIRig();
+        r.ui.SubMenuButton();
+        r.Seconds(0.5f);
+        Assert.Equal(2, r.ui.OpenEtcMenu);
+        r.host.PressKey(Key.Escape);
+        r.Seconds(0.5f);
+        Assert.Equal(0, r.ui.OpenEtcMenu);
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.False(r.ui.isYesNo());
+        // With nothing open the next press is the back key: it asks to quit.
+        r.host.PressKey(Key.Escape);
+        r.Seconds(0.5f);
+        Assert.Equal(STATE.EVENT_1, Data.is_state);
+    }
+}
+
 public class BackKeyTests
 {
     static int EventRow(int number) => Array.FindIndex(Data.csv_ev, e => e != null && e.TYPE == 'N' && e.Y_PER == number);
