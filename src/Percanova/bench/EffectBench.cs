@@ -106,10 +106,10 @@ public sealed class EffectBench : IBenchmark
         var e = EffectController.EnemyAt(0);
         if (e != null) root.PlayEff_Break(e.transform.position);
         root.PlayEff_Damage(pc.transform.position);
-        root.PlayEff_Attack(pc.gameObject, 3, 420);
+        root.PlayEff_Attack(pc.gameObject, 3, TintCode.PowerUpRed);
         var side = pc.transform.position + new Vector3(2, 1, 0);
-        root.PlayEff_Bounsu(side, 423);
-        root.PlayEff_Bounsu(side + new Vector3(-4, 0, 0), 422);
+        root.PlayEff_Bounsu(side, TintCode.Heal);
+        root.PlayEff_Bounsu(side + new Vector3(-4, 0, 0), TintCode.PowerUpBlue);
     }
 
     /// <summary>A battle of the first leader row of the event table: a leader with companions.</summary>
@@ -179,7 +179,7 @@ public sealed class EffectBench : IBenchmark
         if (_root == null) return;
         if (i % 12 == 0) _root.PlayEff_Break(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0));
         if (i % 12 == 4) _root.PlayEff_Damage(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0));
-        if (i % 12 == 8) _root.PlayEff_Bounsu(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0), i % 24 == 8 ? 420 : 423);
+        if (i % 12 == 8) _root.PlayEff_Bounsu(new Vector3(Rand.Range(-6f, 6f), Rand.Range(-3f, 3f), 0), i % 24 == 8 ? TintCode.PowerUpRed : TintCode.Heal);
         if (i % 300 == 0) _root.PlayEff_Attack(_glowOn, 4.5f, 0);
         _glowOn.transform.position = new Vector3(MathF.Sin(i * 0.02f) * 5, MathF.Cos(i * 0.03f) * 3, 0);
     }

@@ -122,7 +122,7 @@ public partial class EffectController
             case EFF_MOVE.BORNUS_POWER:
             {
                 bool gard = movetype == EFF_MOVE.BORNUS_GARD;
-                int code = gard ? 422 : 420;
+                int code = gard ? TintCode.PowerUpBlue : TintCode.PowerUpRed;
                 Sound.PlaySe("powup", -1);
                 Data.ui?.SetUnderMessage(Text(gard ? 16 : 17));
                 root?.PlayEff_Bounsu(pc.pos, code);

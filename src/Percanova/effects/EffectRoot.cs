@@ -102,13 +102,13 @@ public partial class EffectRoot : Behaviour
     /// <summary>The tint of a colour code: (for bursts, for glows).</summary>
     public static (Color bounsu, Color attack) Tint(int type) => type switch
     {
-        0 => (new Color(0.23f, 1, 0.8f), new Color(1, 1, 1)),
-        420 => (new Color(1, 0.2f, 0.2f), new Color(1, 0.2f, 0.2f)),
-        421 => (new Color(0.2f, 1, 0.2f), new Color(0.2f, 1, 0.2f)),
-        422 => (new Color(0, 0.5f, 1), new Color(0, 0.5f, 1)),
-        423 => (new Color(1, 0.5f, 0.5f), new Color(1, 0.5f, 0.5f)),
-        424 => (new Color(0.23f, 0.8f, 1), new Color(0.23f, 0.8f, 1)),
-        999 => (new Color(1, 0.5f, 1), new Color(1, 0.5f, 1)),
+        TintCode.Bonus => (new Color(0.23f, 1, 0.8f), new Color(1, 1, 1)),
+        TintCode.PowerUpRed => (new Color(1, 0.2f, 0.2f), new Color(1, 0.2f, 0.2f)),
+        TintCode.PowerUpGreen => (new Color(0.2f, 1, 0.2f), new Color(0.2f, 1, 0.2f)),
+        TintCode.PowerUpBlue => (new Color(0, 0.5f, 1), new Color(0, 0.5f, 1)),
+        TintCode.Heal => (new Color(1, 0.5f, 0.5f), new Color(1, 0.5f, 0.5f)),
+        TintCode.Spring => (new Color(0.23f, 0.8f, 1), new Color(0.23f, 0.8f, 1)),
+        TintCode.InnBoost => (new Color(1, 0.5f, 1), new Color(1, 0.5f, 1)),
         _ => (new Color(0.23f, 1, 0.8f), new Color(0.23f, 1, 0.8f)),
     };
 
@@ -123,11 +123,11 @@ public partial class EffectRoot : Behaviour
         PlayAt(eff_clear, Data.PlayerCellWorld + new Vector3(0, 0, camZ + 8));
     }
 
-    /// <summary>A pickup burst tinted by colour code type: the power-up emitter for 420–422, else the bonus one.</summary>
+    /// <summary>A pickup burst tinted by colour code type: the power-up emitter for the power-up codes, else the bonus one.</summary>
     public void PlayEff_Bounsu(Vector3 pos, int type)
     {
         var c = Tint(type).bounsu;
-        if (type is 420 or 421 or 422)
+        if (TintCode.IsPowerUp(type))
         {
             SetStartColor(eff_PowUPGet.gameObject, new Color(c.r, c.g, c.b, 1));
             PlayAt(eff_PowUPGet, pos);

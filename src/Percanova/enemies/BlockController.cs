@@ -419,12 +419,12 @@ public class BlockController : Behaviour
         switch (colorType)
         {
             case 3:
-                Data.effectroot?.PlayEff_Bounsu(at, 424);
+                Data.effectroot?.PlayEff_Bounsu(at, TintCode.Spring);
                 Data.AddHp(99 * s.item_Rank[Data.i_DOT_HP] + s.item[Data.i_DOT_HP] + 1);
                 Sound.PlaySe("heal", -1);
                 break;
             case 2:
-                Data.effectroot?.PlayEff_Bounsu(at, 423);
+                Data.effectroot?.PlayEff_Bounsu(at, TintCode.Heal);
                 Data.AddMp(99 * s.item_Rank[Data.i_DOT_MP] + s.item[Data.i_DOT_MP] + 1);
                 Sound.PlaySe("heal", -1);
                 break;

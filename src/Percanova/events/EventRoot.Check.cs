@@ -187,7 +187,7 @@ public partial class EventRoot
         {
             case CellCode.HpSpring:
             {
-                Data.effectroot.PlayEff_Bounsu(pos, CellCode.HpSpring);
+                Data.effectroot.PlayEff_Bounsu(pos, TintCode.Spring);
                 int n = sd.maxhp / 6 + 2 * sd.item[Data.i_MAP_HP];
                 Data.AddHp(n);
                 Say(Data.txt[57] + n + Data.txt[58], -1);
@@ -197,7 +197,7 @@ public partial class EventRoot
             }
             case CellCode.MpSpring:
             {
-                Data.effectroot.PlayEff_Bounsu(pos, CellCode.MpSpring);
+                Data.effectroot.PlayEff_Bounsu(pos, TintCode.Heal);
                 int n = sd.maxmp / 4 + 2 * sd.item[Data.i_MAP_MP];
                 Data.AddMp(n);
                 Say(Data.txt[59] + n + Data.txt[60], -1);

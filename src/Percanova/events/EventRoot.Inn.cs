@@ -12,7 +12,7 @@ public partial class EventRoot
     // The creature reward on the quest board fills by this much per creature bonus.
     const int CreatureRewardPerBonus = 12;
     // Colour codes of the pickup burst.
-    const int RestBurst = 423;
+    const int RestBurst = TintCode.Heal;
 
     /// <summary>The inn button outside battle: pays a waiting bonus, else offers a stay in a town.</summary>
     public void InnEvent()

@@ -41,12 +41,12 @@ public partial class PlayerController
                     break;
                 case 18:
                     skill_time = 0.8f;
-                    Data.effectroot?.PlayEff_Bounsu(me, 423);
+                    Data.effectroot?.PlayEff_Bounsu(me, TintCode.Heal);
                     Data.AddHp(2 * l + 8);
                     break;
-                case 30: StartPowUp(1, l + 4, 422, 5, 4.5f); break;
-                case 31: StartPowUp(2, l + 4, 420, 5, 4.5f); break;
-                case 32: StartPowUp(3, l + 4, 421, 5, 4.5f); break;
+                case 30: StartPowUp(1, l + 4, TintCode.PowerUpBlue, 5, 4.5f); break;
+                case 31: StartPowUp(2, l + 4, TintCode.PowerUpRed, 5, 4.5f); break;
+                case 32: StartPowUp(3, l + 4, TintCode.PowerUpGreen, 5, 4.5f); break;
             }
 
             Tween.RotateAdd(gameObject, new Vector3(0, 0, Rand.Range(0, 2) == 0 ? 360 : -360), 1f);
@@ -73,9 +73,9 @@ public partial class PlayerController
                     int q = s.item[j];
                     switch (j % 4)
                     {
-                        case 1: StartPowUp(1, q, 422, 2, 1.5f); break;
-                        case 2: StartPowUp(2, q + 1, 420, 2, 1.5f); break;
-                        case 3: StartPowUp(3, q + 1, 421, 2, 1.5f); break;
+                        case 1: StartPowUp(1, q, TintCode.PowerUpBlue, 2, 1.5f); break;
+                        case 2: StartPowUp(2, q + 1, TintCode.PowerUpRed, 2, 1.5f); break;
+                        case 3: StartPowUp(3, q + 1, TintCode.PowerUpGreen, 2, 1.5f); break;
                         default:
                             skill_time = 1;
                             if (Data.sol != null) Data.sol.intensity = 1;

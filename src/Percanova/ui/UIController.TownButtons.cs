@@ -11,7 +11,7 @@ public partial class UIController
     public const int MenuShop = 10, MenuList = 11;
     // The skill-point burst of the inn button in battle.
     const float BurstTime = 4, BurstPerLevel = 0.15f, BurstGlowShort = 0.6f;
-    const int PowUpBurst = 4, BurstColour = 421, BurstGlowColour = 999, SpFull = 10000;
+    const int PowUpBurst = 4, BurstColour = TintCode.PowerUpGreen, BurstGlowColour = TintCode.InnBoost, SpFull = 10000;
     static readonly Color TownDimmer = new(60 / 255f, 60 / 255f, 60 / 255f, 0);
 
     bool TownButtonIgnored =>
