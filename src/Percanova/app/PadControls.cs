@@ -4,7 +4,8 @@ namespace Percanova;
 
 /// <summary>
 /// A game controller plays through the keyboard's controls: each button stands for a key, so walking,
-/// messages and the back key behave the same from either.
+/// messages, questions, battle and the menus behave the same from either. In battle the left stick also
+/// aims with its full angle (see PlayerController.KeyAim).
 /// </summary>
 public static class PadControls
 {
@@ -12,7 +13,11 @@ public static class PadControls
     {
         (PadButton.DPadUp, Key.Up), (PadButton.DPadDown, Key.Down), (PadButton.DPadLeft, Key.Left), (PadButton.DPadRight, Key.Right),
         (PadButton.StickUp, Key.Up), (PadButton.StickDown, Key.Down), (PadButton.StickLeft, Key.Left), (PadButton.StickRight, Key.Right),
-        (PadButton.A, Key.Enter),
+        // A: next line, the picked answer (YES unless moved), the fling. B: NO.
+        (PadButton.A, PlayerController.FlingKey),
+        (PadButton.B, Key.N),
+        (PadButton.X, PlayerController.SkillKey),
+        (PadButton.Start, UIController.MenuKey),
         (PadButton.Back, Key.Escape),
     };
 }

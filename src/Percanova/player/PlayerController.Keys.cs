@@ -3,7 +3,7 @@ using Percanova.Engine;
 
 namespace Percanova;
 
-/// <summary>Battle by keyboard: the arrow keys (or W A S D) aim, Space flings, X uses the skill.</summary>
+/// <summary>Battle by keyboard: the arrow keys (or W A S D, or a controller's stick) aim, Space flings, X uses the skill.</summary>
 public partial class PlayerController
 {
     public const Key FlingKey = Key.Space, SkillKey = Key.X;
@@ -11,8 +11,13 @@ public partial class PlayerController
     // The last direction the keys aimed, kept until the fling; zero when none.
     Vector3 _keyAim;
 
+    // A controller's stick leaning past this aims with its own angle, not just the eight key directions.
+    const float StickAim = 0.3f;
+
     static Vector3 KeyAim()
     {
+        var stick = Input.leftStick;
+        if (stick.LengthSquared() > StickAim * StickAim) return Vector3.Normalize(new Vector3(stick.X, stick.Y, 0));
         float x = 0, y = 0;
         if (Input.GetKey(Key.Up) || Input.GetKey(Key.W)) y++;
         if (Input.GetKey(Key.Down) || Input.GetKey(Key.S)) y--;

@@ -5,7 +5,9 @@ namespace Percanova;
 /// <summary>The keyboard's share of the interface: the lower bar's buttons by number, and the back key.</summary>
 public partial class UIController
 {
-    static readonly Key[] BarKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 };
+    static readonly Key[] BarKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, MenuKey };
+    /// <summary>The key of the ≡ menu button, the last of the bar.</summary>
+    public const Key MenuKey = Key.Digit6;
 
     /// <summary>The lower bar's buttons from left to right, as keys 1 to 6 press them.</summary>
     UIButton[] BarButtons => new[] { sword_button, armor_button, helm_button, accessory_button, zoom_button, submenu_button };

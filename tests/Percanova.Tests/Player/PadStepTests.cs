@@ -44,3 +44,62 @@ public class PadStepTests
         Assert.Equal((0, 1), Moved(rig, 10, 10));
     }
 }
+
+/// <summary>A controller in battle and in the interface: the stick aims at its own angle, buttons stand for keys.</summary>
+public class PadBattleAndMenuTests
+{
+    [Fact]
+    public void The_stick_aims_at_its_own_angle_and_A_flings()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        rig.host.PadStick(0.6f, 0.8f);
+        rig.host.Step(3);
+        rig.host.PressPad(PadButton.A);
+        rig.host.PadStick(0, 0);
+        Assert.InRange(rig.pc.move_vec.Length(), 0.95f * rig.pc.speed, rig.pc.speed);
+        var dir = System.Numerics.Vector3.Normalize(rig.pc.move_vec);
+        Assert.True(System.Numerics.Vector3.Dot(new(0.6f, 0.8f, 0), dir) > 0.999f, $"{rig.pc.move_vec}");
+    }
+
+    [Fact]
+    public void X_uses_the_skill()
+    {
+        var rig = new PlayerRig();
+        rig.EnterBattle();
+        int mp = rig.sd.mp;
+        rig.host.PressPad(PadButton.X);
+        Assert.True(rig.sd.mp < mp);
+    }
+
+    [Theory]
+    [InlineData(PadButton.A, "YES")]
+    [InlineData(PadButton.B, "NO")]
+    [InlineData(PadButton.Back, "NO")]
+    public void A_and_B_answer_a_question(PadButton b, string answer)
+    {
+        var r = new Percanova.Tests.UI.UIRig();
+        Data.is_state = STATE.EVENT_1;
+        r.ui.SetMessage("Rest here?", -2);
+        var pressed = new List<string>();
+        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
+        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
+        r.host.Step();
+        r.host.PressPad(b);
+        r.Seconds(0.5f);
+        Assert.Equal(new[] { answer }, pressed);
+    }
+
+    [Fact]
+    public void Start_opens_the_menu_and_Back_closes_it()
+    {
+        var r = new Percanova.Tests.UI.UIRig();
+        r.host.PressPad(PadButton.Start);
+        r.Seconds(0.5f);
+        Assert.Equal(2, r.ui.OpenEtcMenu);
+        r.host.PressPad(PadButton.Back);
+        r.Seconds(0.5f);
+        Assert.Equal(0, r.ui.OpenEtcMenu);
+        Assert.Equal(STATE.FIELD, Data.is_state);
+    }
+}
