@@ -36,7 +36,7 @@ public static class EffectBodies
         Data.map?.SetActive(false);
         if (Data.player != null) Data.player.transform.position = P + new Vector3(0, -30, 0);
         if (Data.playercontroller != null) { Data.playercontroller.enabled = false; Data.playercontroller.muteki_time = 1e9f; }
-        if (Data.eventroot != null) { Data.eventroot.step = 0; Data.eventroot.enabled = false; }
+        if (Data.eventroot != null) { Data.eventroot.step = EventStep.Idle; Data.eventroot.enabled = false; }
         Data.is_state = STATE.BATTLE;
         Data.STAGE_LEFT = P.X - 4; Data.STAGE_RIGHT = P.X + 4; Data.STAGE_DOWN = P.Y - 3; Data.STAGE_UP = P.Y + 3;
         Data.PlayerTarget = P;

@@ -176,7 +176,7 @@ public partial class Data : Behaviour
         nEnemyCount = nEnemyCountMAX = nEnemyLast = nGideNum = getgold = 0;
         Bonus_BattleTime = 0; Bonus_DamageCount = Bonus_UseSkill = 0;
         item_HitUp = 0;
-        is_bonus = 0;
+        is_bonus = BonusKind.None;
         is_tweet = is_shop = is_quest = false;
         blockLoad = 0;
         ScreenW = ScreenH = 0;

@@ -77,7 +77,7 @@ public partial class PlayerController
         Sound.PlaySe("attack", -1);
         ui.SetLR(0);
         ui.CloseEtcMove();
-        if (Data.is_bonus == 2 || Data.is_bonus == 3) Data.is_bonus = 0;
+        if (Data.is_bonus == BonusKind.Gold || Data.is_bonus == BonusKind.Rest) Data.is_bonus = BonusKind.None;
 
         bool dungeon = InDungeon;
         bool unvisited = !Data.CellVisited(tx, ty);

@@ -28,7 +28,7 @@ public class ResetTests
         Data.ResetStatics();
         var before = Snapshot();
         var host = TestGame.Started(170);
-        Data.AttackNum = 3; Data.is_bonus = 2; Data.is_state = STATE.BATTLE; Data.STAGE_UP = 9;
+        Data.AttackNum = 3; Data.is_bonus = BonusKind.Gold; Data.is_state = STATE.BATTLE; Data.STAGE_UP = 9;
         Data.ResetStatics();
         var after = Snapshot();
         Assert.Equal(before.Where(kv => after[kv.Key] != kv.Value).Select(kv => $"{kv.Key}: {kv.Value} then {after[kv.Key]}"), Array.Empty<string>());

@@ -70,13 +70,13 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(301, 30u, 0u, false, 1)]
-    [InlineData(300, 30u, 0u, false, 0)]
-    [InlineData(5000, 29u, 0u, false, 0)]
-    [InlineData(5000, 30u, 26u, false, 0)]
-    [InlineData(5000, 30u, 27u, false, 0)]
-    [InlineData(5000, 30u, 28u, false, 1)]
-    [InlineData(5000, 30u, 0u, true, 0)]
+    [InlineData(301, 30u, 0u, false, BonusKind.Creature)]
+    [InlineData(300, 30u, 0u, false, BonusKind.None)]
+    [InlineData(5000, 29u, 0u, false, BonusKind.None)]
+    [InlineData(5000, 30u, 26u, false, BonusKind.None)]
+    [InlineData(5000, 30u, 27u, false, BonusKind.None)]
+    [InlineData(5000, 30u, 28u, false, BonusKind.Creature)]
+    [InlineData(5000, 30u, 0u, true, BonusKind.None)]
     public void The_creature_bonus_waits_after_301_seconds_away(int secondsAway, uint explored, uint story, bool paused, byte bonus)
     {
         StartFrom(s =>

@@ -74,7 +74,7 @@ public class StoryBattleScenarioTests
         Assert.Equal(STATE.BATTLE, Data.is_state);
         Assert.Equal(1, Data.GetFlag(StoryFlag.Event(7)));
         Data.AddHp(-9999);
-        for (int i = 0; i < 200 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        for (int i = 0; i < 200 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             rig.host.PressKey(Key.Space);
             rig.host.StepSeconds(0.5f);
@@ -175,7 +175,7 @@ public class StoryBattleScenarioTests
         Assert.Equal(STATE.BATTLE, Data.is_state);
         Data.AddHp(-9999);
         var lines = new List<string>();
-        for (int i = 0; i < 60 && !(Data.is_state == STATE.FIELD && rig.ev.step == 0); i++)
+        for (int i = 0; i < 60 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             if (Data.ui.GetMessActhive() && (lines.Count == 0 || lines[^1] != Data.ui.message.text)) lines.Add(Data.ui.message.text);
             rig.host.PressKey(Key.Space);

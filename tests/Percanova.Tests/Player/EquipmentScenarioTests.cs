@@ -11,7 +11,7 @@ public class EquipmentScenarioTests
     {
         var host = TestGame.Fresh(seed: 4);
         var bot = new AutoPlayer.Bot(host, 4);
-        for (int t = 0; t < 2000 && (Data.sd == null || Data.is_state != STATE.FIELD || Data.eventroot.step != 0); t++) bot.Play(5f / 60);
+        for (int t = 0; t < 2000 && (Data.sd == null || Data.is_state != STATE.FIELD || Data.eventroot.step != EventStep.Idle); t++) bot.Play(5f / 60);
         var sd = Data.sd;
         const int claws = 144;
         Assert.Equal(claws, sd.equip[1, 0]);
@@ -20,7 +20,7 @@ public class EquipmentScenarioTests
         Assert.Equal(2, PartsOf(claws));
 
         int won = 0;
-        for (int t = 0; t < 240 * 12 && !(sd.item[claws] == 12 && Data.is_state == STATE.FIELD && Data.eventroot.step == 0); t++)
+        for (int t = 0; t < 240 * 12 && !(sd.item[claws] == 12 && Data.is_state == STATE.FIELD && Data.eventroot.step == EventStep.Idle); t++)
             won += bot.Play(5f / 60).battlesWon > won ? 1 : 0;
         Assert.True(won >= 1, "won a battle");
         Assert.Equal(12, sd.item[claws]);

@@ -82,10 +82,10 @@ public class TimeScaleAndTimerTests
     }
 
     [Theory]
-    [InlineData(3602, 30, 1)]
-    [InlineData(3600, 30, 0)]
-    [InlineData(3602, 29, 0)]
-    public void The_creature_bonus_waits_an_hour_on_the_field(int seconds, int moves, int bonus)
+    [InlineData(3602, 30, BonusKind.Creature)]
+    [InlineData(3600, 30, BonusKind.None)]
+    [InlineData(3602, 29, BonusKind.None)]
+    public void The_creature_bonus_waits_an_hour_on_the_field(int seconds, int moves, byte bonus)
     {
         var rig = new PlayerRig();
         long now = 638_000_000_000_000_000L;
