@@ -38,6 +38,13 @@ public static class PictureFolder
         return null;
     }
 
+    /// <summary>A path as a player reads it: the home folder as "~".</summary>
+    public static string Display(string path)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
+    }
+
     /// <summary>A file name for a picture taken at <paramref name="when"/>.</summary>
     public static string NameFor(DateTime when) => "percanova-" + when.ToString("yyyyMMdd-HHmmss") + ".png";
 

@@ -136,8 +136,8 @@ public partial class UIController
         string store = Links.Get(English ? Links.StoreEn : Links.StoreJa, out _);
         bool copied = Clipboard.SetText(ShareText() + store);
         Log.Write("share: " + (kept ?? problem) + (copied ? "; text on the clipboard" : "; clipboard not available"));
-        string note = kept != null ? Txt(TxtPictureKept) + kept : Txt(TxtPictureFailed) + problem;
-        SetMessage(note + "\n" + Txt(copied ? TxtShareCopied : TxtCopyFailed), -1);
+        // The large window: a path and the clipboard line do not fit a notice's two lines.
+        SetMessage(PictureNote(kept, problem) + "\n" + Txt(copied ? TxtShareCopied : TxtCopyFailed), -4);
     }
 
     /// <summary>A screenshot kept in the pictures folder (F12, or a direct step), with a notice of where it went.</summary>
@@ -147,9 +147,13 @@ public partial class UIController
         {
             var kept = PictureFolder.Keep(path, DateTime.Now, out var problem);
             Log.Write("screenshot: " + (kept ?? problem));
-            SetMessage(kept != null ? Txt(TxtPictureKept) + kept : Txt(TxtPictureFailed) + problem, -3);
+            SetMessage(PictureNote(kept, problem), -3);
         }, 0));
     }
+
+    /// <summary>Where the picture went, or why it did not, on two lines.</summary>
+    static string PictureNote(string kept, string problem) =>
+        kept != null ? Txt(TxtPictureKept).TrimEnd() + "\n" + PictureFolder.Display(kept) : Txt(TxtPictureFailed).TrimEnd() + "\n" + problem;
 
     void ScreenshotKey()
     {

@@ -197,7 +197,21 @@ public class OptionsTests
         var rig = new UIRig(english: true);
         rig.host.PressKey(Key.F12);
         rig.Seconds(0.2f);
-        Assert.StartsWith(Data.txt[UIController.TxtPictureFailed], Shown(rig));
+        Assert.StartsWith(Data.txt[UIController.TxtPictureFailed].TrimEnd() + "\n", Shown(rig));
+        Assert.Equal(0, Scene.exceptions);
+    }
+
+    [Fact]
+    public void Sharing_hands_the_text_and_the_store_page_over_and_says_what_became_of_both()
+    {
+        var rig = new UIRig(english: true);
+        rig.ui.TweetTest();
+        rig.ui.TweetButton();
+        rig.Seconds(1f);
+        Assert.Equal(UIController.ShareText() + Links.Get(Links.StoreEn, out _), Clipboard.lastText);
+        // Headless there is neither a screen to capture nor a clipboard: both are said, nothing breaks.
+        Assert.Contains(Data.txt[UIController.TxtPictureFailed].TrimEnd(), Shown(rig));
+        Assert.EndsWith(Data.txt[UIController.TxtCopyFailed], Shown(rig));
         Assert.Equal(0, Scene.exceptions);
     }
 }
