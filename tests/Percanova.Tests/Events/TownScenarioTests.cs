@@ -67,6 +67,8 @@ public class TownScenarioTests
         talk.b_list.Click();
         Assert.Equal(STATE.EVENT_1, Data.is_state);
         TapThrough(host, () => Data.is_state == STATE.FIELD);
+        // The shop still has stock, and says so.
+        Assert.Equal(ui.ui_sprites[UIController.SprShopLit], ui.i_Shop.sprite);
         // The last tap pauses the creature's input a moment, as after every message.
         host.StepSeconds(1.2f);
 

@@ -156,6 +156,8 @@ public class TownTests
         Data.is_state = STATE.BATTLE;
         Data.AddSp(20_000);
         Assert.Equal(1, Data.ui.OpenTown);
+        rig.host.StepSeconds(0.5f);
+        Assert.Equal(UIController.TownX(UIController.TownInnOnly), Data.ui.town_pos.anchoredPosition.X, 1f);
         Assert.Equal(Data.ui.ui_sprites[UIController.SprInnBattle], Data.ui.i_Inn.sprite);
         rig.sd.item[Data.i_BST_TIME] = 10;
         Data.ui.InnButton();
