@@ -14,6 +14,9 @@ public partial class Data
         ("bgm_last", "bgm_LastSong"),
     };
 
+    // The openings start on these tracks: made first, so the title is heard within a second of the window opening.
+    static readonly string[] TitleMusic = { "bgm_kioku", "bgm_hutuu" };
+
     /// <summary>A template, or null (with one line in the log) while its owner has not registered it yet.</summary>
     static Func<GameObject> TemplateOrNull(string path)
     {
@@ -73,7 +76,7 @@ public partial class Data
         var cam = Camera.main;
         if (cam != null) cam.transform.position = CameraOverCell(PosX, PosY, -5);
 
-        foreach (var (key, res) in BgmKeys) Sound.LoadBgm(key, res, 0, 0);
+        foreach (var (key, res) in BgmKeys) Sound.LoadBgm(key, res, 0, 0, urgent: TitleMusic.Contains(key));
 
         map = GameObject.Find("MapBase");
         Backobj = GameObject.Find("back");

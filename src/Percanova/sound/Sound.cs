@@ -95,11 +95,12 @@ public sealed partial class Sound
 
     static bool IsFieldKey(string key) => key == "field" || key == "bgm_end";
 
-    public static void LoadBgm(string key, string resName, int s, int e)
+    /// <summary>Registers a track and has it made in the background; an urgent one is made before the rest.</summary>
+    public static void LoadBgm(string key, string resName, int s, int e, bool urgent = false)
     {
         var d = new _Data(eType.Bgm, key, resName, s, e);
         GetInstance()._poolBgm[key] = d;
-        SoundRenderer.Request(d.ResName, urgent: false);
+        SoundRenderer.Request(d.ResName, urgent);
         d.Ready();
     }
 

@@ -19,6 +19,25 @@ public class OpeningScenarioTests
     }
 
     [Fact]
+    public void The_title_has_its_music_within_a_second_and_so_has_a_later_start()
+    {
+        var host = TestGame.Started(1);
+        host.StepSeconds(1f);
+        Assert.Equal("bgm_kioku", Sound.GetInstance().nowPlayKey);
+        PlayToField(host);
+        Data.save();
+        host = TestGame.Relaunch();
+        host.Step();
+        host.StepSeconds(1f);
+        Assert.Equal("bgm_hutuu", Sound.GetInstance().nowPlayKey);
+        // The welcome is not a story event: it counts nothing.
+        uint stories = Data.sd.event_num;
+        PlayToField(host);
+        Assert.Equal(stories, Data.sd.event_num);
+        Assert.Equal("field", Sound.GetInstance().nowPlayKey);
+    }
+
+    [Fact]
     public void A_new_game_plays_its_opening_by_taps_and_a_later_start_plays_the_welcome()
     {
         var host = TestGame.Started(1);

@@ -116,6 +116,8 @@ public class StoryBattleScenarioTests
             rig.host.StepSeconds(0.5f);
         }
         Assert.True(Application.quitRequested);
+        // The ending is played to its own track.
+        Assert.Equal("bgm_last", Sound.GetInstance().nowPlayKey);
         Assert.Equal(1, Data.GetFlag(StoryFlag.GameEnded));
         Assert.Equal(0, Scene.exceptions);
         // The screen is not left flashed white or dark behind the last lines.
