@@ -9,8 +9,11 @@ public static class CellCode
 {
     /// <summary>Town chips; drawn four chips further on once the town is marked.</summary>
     public const int TownFirst = 321, TownLast = 324;
+    public const int TownVillage = 321, TownCastle = 323, TownPort = 324;
+    /// <summary>A marked town is drawn this many chips further on.</summary>
+    public const int TownMarkShift = 4;
     /// <summary>Where a shop row stands.</summary>
-    public const int Shop = 321;
+    public const int Shop = TownVillage;
     public const int GoldGate = 322;
     /// <summary>Story line cells: 325–332 refuse the step and fade the music, 333–336 let it stand.</summary>
     public const int StoryFirst = 325, StoryRefuseLast = 332, StoryStandFirst = 333, StoryLast = 336;

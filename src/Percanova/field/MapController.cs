@@ -17,7 +17,7 @@ public class MapController : Behaviour
 
     // A chip is its layer value less one.
     const int GateChip = CellCode.Recollection - 1, MemoryGateChip = CellCode.RecollectionMemory - 1;
-    const int TownChipFirst = CellCode.TownFirst - 1, TownChipLast = CellCode.TownLast - 1, TownMarkShift = 4;
+    const int TownChipFirst = CellCode.TownFirst - 1, TownChipLast = CellCode.TownLast - 1, TownMarkShift = CellCode.TownMarkShift;
     // Upper chips with a fogged version of their own: the towns, gates and story cells.
     const int FoggedUpperFirst = TownChipFirst, FoggedUpperLast = 336;
     // Frames of the gates' animation in the effect sheet, and the still picture behind them.

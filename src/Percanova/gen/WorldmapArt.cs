@@ -195,33 +195,36 @@ public sealed class WorldmapArt : IContentSource
         if (row == 4 && (col == 18 || col == 19)) { WaterEdge(p, 14 + col - 18, false); return; }
         // Row 6 holds the entrances of codes 193–224: chip 192 + k is dungeon k + 1.
         if (row == 6) { Entrance(p, col + 1); return; }
-        switch (c)
+        // Chip c draws the event-layer code c + 1; a marked town sits TownMarkShift chips on.
+        const int mark = CellCode.TownMarkShift, statues = CellCode.TownLast + mark + 1;
+        int code = c + 1;
+        switch (code)
         {
-            case 320: case 324: Village(p, c == 324); break;
-            case 321: case 325: GoldGate(p, c == 325); break;
-            case 322: case 326: Keep(p, c == 326); break;
-            case 323: case 327: Port(p, c == 327); break;
-            case >= 328 and <= 331: Statue(p, c - 328); break;
-            case >= 332 and <= 335: StoryMark(p, c - 332); break;
-            case 352: case 356: Signpost(p, c == 356); break;
-            case 353: Crystal(p); break;
-            case 384: Sparkle(p, Gold); break;
-            case 385: Monster(p, Red, false); break;
-            case 386: Swords(p); break;
-            case 387: Board(p, false); break;
-            case 388: Board(p, true); break;
-            case 389: Series(p); break;
-            case 390: Portal(p, Purple); break;
-            case 391: Monster(p, Purple, true); break;
-            case 392: Portal(p, Gold); break;
-            case 416: Chest(p, C(120, 150, 190), C(70, 90, 130)); break;
-            case 417: Coins(p); break;
-            case 418: Chest(p, Wood, WoodD); break;
-            case 419: Disc(p, 8, 9, 2.5f, Pink); Disc(p, 8, 9, 1, Gold); break;
-            case 420: Disc(p, 6, 10, 2, RockA); Disc(p, 10, 8, 1.5f, RockC); break;
-            case 421: Sparkle(p, White); break;
-            case 422: Spring(p, Blue, White); break;
-            case 423: Spring(p, C(230, 90, 120), Pink); break;
+            case CellCode.TownVillage: case CellCode.TownVillage + mark: Village(p, code != CellCode.TownVillage); break;
+            case CellCode.GoldGate: case CellCode.GoldGate + mark: GoldGate(p, code != CellCode.GoldGate); break;
+            case CellCode.TownCastle: case CellCode.TownCastle + mark: Keep(p, code != CellCode.TownCastle); break;
+            case CellCode.TownPort: case CellCode.TownPort + mark: Port(p, code != CellCode.TownPort); break;
+            case >= statues and <= CellCode.StoryRefuseLast: Statue(p, code - statues); break;
+            case >= CellCode.StoryStandFirst and <= CellCode.StoryLast: StoryMark(p, code - CellCode.StoryStandFirst); break;
+            case CellCode.Signpost: case CellCode.SignpostLater: Signpost(p, code == CellCode.SignpostLater); break;
+            case CellCode.Crystal: Crystal(p); break;
+            case CellCode.StoryMarker: Sparkle(p, Gold); break;
+            case CellCode.Encounter: Monster(p, Red, false); break;
+            case CellCode.FixedSpot: Swords(p); break;
+            case CellCode.Signboard: Board(p, false); break;
+            case CellCode.Hint: Board(p, true); break;
+            case CellCode.Series: Series(p); break;
+            case CellCode.Recollection: Portal(p, Purple); break;
+            case CellCode.StrongEnemy: Monster(p, Purple, true); break;
+            case CellCode.RecollectionMemory: Portal(p, Gold); break;
+            case CellCode.DungeonBox: Chest(p, C(120, 150, 190), C(70, 90, 130)); break;
+            case CellCode.GoldSpot: Coins(p); break;
+            case CellCode.Box: Chest(p, Wood, WoodD); break;
+            case CellCode.PlainFirst: Disc(p, 8, 9, 2.5f, Pink); Disc(p, 8, 9, 1, Gold); break;
+            case CellCode.PlainFirst + 1: Disc(p, 6, 10, 2, RockA); Disc(p, 10, 8, 1.5f, RockC); break;
+            case CellCode.PlainLast: Sparkle(p, White); break;
+            case CellCode.MpSpring: Spring(p, Blue, White); break;
+            case CellCode.HpSpring: Spring(p, C(230, 90, 120), Pink); break;
         }
     }
 
