@@ -73,4 +73,38 @@ public class DungeonScenarioTests
         Assert.Contains("★Score 1\n" + Data.txt[161] + "1 (Total Score)", Data.ui.message.text);
         Assert.Equal(0, Scene.exceptions);
     }
+
+    [Fact]
+    public void Inside_the_moss_dream_its_boxes_and_its_line_wait_and_give_what_they_hold()
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        var box = Array.Find(Data.csv_ev, r => r != null && r.TYPE == 'b' && r.NO == 96);
+        var line = Array.Find(Data.csv_ev, r => r != null && r.TYPE == 't' && r.X_CHIP < -1 && r.SET_FLAG == 121);
+        // On the field neither is there.
+        Assert.NotEqual(CellCode.DungeonBox, Data.CellCodeAt(box.X_CHIP, box.Y_PER));
+        Assert.NotEqual(CellCode.StoryMarker, Data.CellCodeAt(-line.X_CHIP, line.Y_PER));
+
+        Data.PosX = 14; Data.PosY = 57;
+        rig.ev.EnterDungeon();
+        Assert.Equal(1, rig.sd.etc[Etc.Dungeon]);
+        Assert.Equal(CellCode.DungeonBox, Data.CellCodeAt(box.X_CHIP, box.Y_PER));
+        Assert.Equal(CellCode.StoryMarker, Data.CellCodeAt(-line.X_CHIP, line.Y_PER));
+
+        Data.PosX = box.X_CHIP; Data.PosY = box.Y_PER;
+        Assert.True(rig.ev.CheckEvent());
+        Assert.NotEqual(0, rig.sd.item[96]);
+        rig.Quiet();
+        Data.PosX = -line.X_CHIP; Data.PosY = line.Y_PER;
+        Assert.True(rig.ev.CheckEvent());
+        Assert.Equal(1, Data.GetFlag(StoryFlag.Event(121)));
+        Assert.StartsWith(EventRoot.ResName(line.mess).Split("==")[0], rig.Shown);
+        // Once taken and read, the next layout leaves both out.
+        rig.ev.SetMapChipSUB();
+        Assert.NotEqual(CellCode.DungeonBox, Data.CellCodeAt(box.X_CHIP, box.Y_PER));
+        Assert.NotEqual(CellCode.StoryMarker, Data.CellCodeAt(-line.X_CHIP, line.Y_PER));
+    }
 }
