@@ -21,6 +21,9 @@ public static class FontLocator
             if (why != null) throw new FontMissingException($"{Variable} names \"{env}\", which {why}; set it to a .ttf or .otf file");
             return env;
         }
+        // Asking fontconfig costs two child processes: the answer of an earlier start is kept while its file exists.
+        var known = Remembered();
+        if (known != null) return known;
         try
         {
             var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -30,12 +33,39 @@ public static class FontLocator
             using var p = Process.Start(psi);
             var f = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit(WaitMs);
-            if (f.Length > 0 && File.Exists(f) && HasJapanese(f)) return f;
+            if (f.Length > 0 && File.Exists(f) && HasJapanese(f)) return Remember(f);
         }
         catch (Exception) { }
         foreach (var f in Fallbacks)
-            if (File.Exists(f)) return f;
+            if (File.Exists(f)) return Remember(f);
         throw new FontMissingException($"no font with Japanese glyphs was found: install fonts-vlgothic (sudo apt-get install fonts-vlgothic) or set {Variable} to a .ttf file");
+    }
+
+    const string CacheName = "font-path.txt";
+    static string CacheFile => Path.Combine(Application.dataFolder, CacheName);
+
+    static string Remembered()
+    {
+        try
+        {
+            if (!File.Exists(CacheFile)) return null;
+            var f = File.ReadAllText(CacheFile).Trim();
+            return f.Length > 0 && File.Exists(f) ? f : null;
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    static string Remember(string font)
+    {
+        try
+        {
+            Directory.CreateDirectory(Application.dataFolder);
+            KeyValueStore.WriteAtomic(CacheFile, System.Text.Encoding.UTF8.GetBytes(font + "\n"));
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return font;
     }
 
     static bool HasJapanese(string file)

@@ -129,10 +129,22 @@ public static class Program
     public static DesktopHost GameWindow() => new(() =>
     {
         WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
-        var problems = ContentGate.StartupProblems();
-        if (problems.Count > 0) ErrorScreen.Show(problems);
-        else GameScene.Build();
+        // The window shows its first (empty) frame at once; the check and the scene follow.
+        new GameObject("Starter").AddComponent<Starter>();
     });
+
+    /// <summary>Once the window has shown a frame, checks the content and builds the scene (or the error screen), then goes.</summary>
+    sealed class Starter : Behaviour
+    {
+        public override void Update()
+        {
+            if (DesktopHost.current != null && DesktopHost.current.framesDrawn == 0) return;
+            var problems = ContentStamp.StartupProblems();
+            if (problems.Count > 0) ErrorScreen.Show(problems);
+            else GameScene.Build();
+            GameObject.Destroy(gameObject);
+        }
+    }
 
     static int Window(Options opt)
     {

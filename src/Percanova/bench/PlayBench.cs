@@ -71,7 +71,8 @@ public sealed class PlayBench : IBenchmark
         };
         host.Run();
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}");
+        proc.Refresh();
+        Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}, peak memory {proc.PeakWorkingSet64 / 1048576.0:F0} MB (working set), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
         return Scene.exceptions == 0 ? 0 : 1;
     }
 

@@ -6,7 +6,8 @@ namespace Percanova;
 
 /// <summary>
 /// --bench startup [--runs N]: starts the game and a bare window (one that only clears itself) N times each,
-/// in turns, as separate processes. Each child reports the time from its process start to the end of its
+/// in turns, as separate processes, each kind with its own data folder kept across its runs (so the first
+/// start is cold and the later ones find what it remembered). Each child reports the time from its process start to the end of its
 /// first frame, then idles capped at 60 frames a second and reports its CPU share. Prints the medians and
 /// the game's ratio to the bare window for both.
 /// </summary>
@@ -23,18 +24,24 @@ public sealed class StartupBench : IBenchmark
         if (c >= 0 && c + 1 < args.Length) return Child(args[c + 1] == "bare");
         int r = Array.IndexOf(args, "--runs");
         int runs = r >= 0 && r + 1 < args.Length && int.TryParse(args[r + 1], out int n) && n > 0 ? n : DefaultRuns;
-        var game = new List<(double ms, double cpu)>();
-        var bare = new List<(double ms, double cpu)>();
+        var game = new List<(double ms, double cpu, double scene)>();
+        var bare = new List<(double ms, double cpu, double scene)>();
+        // One data folder per kind for all runs, as a player's: what the first start remembers, later ones use.
+        var homes = new Dictionary<string, string>();
+        foreach (var k in new[] { "game", "bare" }) homes[k] = Path.Combine(Path.GetTempPath(), "percanova-bench-" + Guid.NewGuid().ToString("N"));
         for (int i = 0; i < runs; i++)
         {
-            var g = Spawn("game"); var b = Spawn("bare");
+            var g = Spawn("game", homes["game"]); var b = Spawn("bare", homes["bare"]);
             if (g == null || b == null) return 1;
             game.Add(g.Value); bare.Add(b.Value);
-            Console.WriteLine($"run {i + 1}: game {g.Value.ms:F0} ms, CPU {g.Value.cpu:F0} %; bare window {b.Value.ms:F0} ms, CPU {b.Value.cpu:F0} %");
+            Console.WriteLine($"run {i + 1}: game {g.Value.ms:F0} ms (scene drawn at {g.Value.scene:F0} ms), CPU {g.Value.cpu:F0} %; bare window {b.Value.ms:F0} ms, CPU {b.Value.cpu:F0} %");
         }
+        foreach (var h in homes.Values) try { Directory.Delete(h, true); } catch (IOException) { }
         double gm = Median(game.Select(x => x.ms)), bm = Median(bare.Select(x => x.ms));
         double gc = Median(game.Select(x => x.cpu)), bc = Median(bare.Select(x => x.cpu));
+        double gs = Median(game.Select(x => x.scene));
         Console.WriteLine($"startup: process start → first frame, median of {runs}: game {gm:F0} ms, bare window {bm:F0} ms, ratio {gm / bm:F2} (goal ≤ 1.5)");
+        Console.WriteLine($"startup: process start → first frame showing the game's scene: {gs:F0} ms, {gs / bm:F2} × the bare window");
         Console.WriteLine($"idle CPU after start, capped at 60 fps, median of {runs}: game {gc:F0} %, bare window {bc:F0} % of a core, ratio {gc / Math.Max(bc, 0.1):F2} (goal ≤ 2)");
         return 0;
     }
@@ -45,7 +52,7 @@ public sealed class StartupBench : IBenchmark
         return l.Count == 0 ? 0 : l[l.Count / 2];
     }
 
-    static (double ms, double cpu)? Spawn(string kind)
+    static (double ms, double cpu, double scene)? Spawn(string kind, string dataHome)
     {
         var self = Environment.ProcessPath;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -53,31 +60,32 @@ public sealed class StartupBench : IBenchmark
         var dll = typeof(StartupBench).Assembly.Location;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
         foreach (var a in new[] { "--bench", "startup", ChildFlag, kind }) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "percanova-bench-" + Guid.NewGuid().ToString("N"));
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
         using var p = Process.Start(psi);
         var err = p.StandardError.ReadToEndAsync();
         string line = null, l;
         while ((l = p.StandardOutput.ReadLine()) != null) if (l.StartsWith("child:", StringComparison.Ordinal)) line = l;
         p.WaitForExit();
-        try { Directory.Delete(psi.Environment["XDG_DATA_HOME"], true); } catch (IOException) { }
         var parts = line?.Split(' ');
-        if (parts == null || parts.Length < 3)
+        if (parts == null || parts.Length < 4)
         {
             Console.Error.WriteLine($"startup: the {kind} child gave no figures (exit {p.ExitCode}): {err.Result}");
             return null;
         }
-        return (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
+        return (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture),
+            double.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>In the child: first frame, then idle; prints "child: MS CPU".</summary>
+    /// <summary>In the child: first frame, then idle; prints "child: MS CPU SCENE-MS" (the first frame drawn with the game's scene).</summary>
     static int Child(bool bare)
     {
         var start = Process.GetCurrentProcess().StartTime;
-        double firstMs = -1, cpu = 0;
+        double firstMs = -1, cpu = 0, sceneMs = -1;
         TimeSpan cpu0 = default;
         Stopwatch idle = null, measured = null;
         void AfterFrame(Action quit)
         {
+            if (sceneMs < 0 && (bare || Camera.main != null)) sceneMs = (DateTime.Now - start).TotalMilliseconds;
             if (firstMs < 0) { firstMs = (DateTime.Now - start).TotalMilliseconds; idle = Stopwatch.StartNew(); return; }
             if (measured == null && idle.Elapsed.TotalSeconds >= IdleMeasureFrom)
             {
@@ -101,7 +109,7 @@ public sealed class StartupBench : IBenchmark
             w.afterFrame = _ => AfterFrame(Application.Quit);
             w.Run();
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"child: {firstMs:F1} {cpu:F1}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"child: {firstMs:F1} {cpu:F1} {sceneMs:F1}"));
         return 0;
     }
 }
