@@ -54,7 +54,8 @@ public partial class EventRoot
         {
             next_ok = false;
             ui.nestFace = row.NO;
-            Say(ResName(row.mess), 0);
+            // A picture ended only for the next one stays up and is cross-faded: no field shows between them.
+            if (!EndsBeforePicture(row, evno)) Say(ResName(row.mess), 0);
             step = EventStep.Hold;
             step2 = 0;
             wait = 0;
@@ -120,6 +121,13 @@ public partial class EventRoot
             ui.CloseWindow();
         }
         Data.is_state = STATE.EVENT_1;
+    }
+
+    bool EndsBeforePicture(CSV_EV row, int no)
+    {
+        if (ResName(row.mess) != "g_end") return false;
+        var next = Row(no + 1);
+        return next.TYPE == 't' && next.X_CHIP == -1 && next.mess.StartsWith("g_") && ResName(next.mess) != "g_end";
     }
 
     /// <summary>Seconds the last line of the story stays on screen before the program ends.</summary>

@@ -87,6 +87,11 @@ public partial class UIController
         // Dimmer behind menus and messages, then the full-screen event picture above it.
         menu_back = Stretched("menu_back", root, UiArt.Dimmer);
         menu_back.gameObject.SetActive(false);
+        // The picture going, under the one coming, while two cross-fade.
+        var ebu = Node("event_back_under", root, V(308, 548), V(0, 0));
+        event_back_under = Img(ebu, null);
+        event_back_under.raycastTarget = false;
+        ebu.SetActive(false);
         var eb = Node("event_back", root, V(308, 548), V(0, 0));
         event_back = Img(eb, null);
         event_back.raycastTarget = false;

@@ -17,7 +17,7 @@ public partial class UIController
     public ItemController item_mess_card;
     public Sprite[] window_sprites;
     public UIImage face_image;
-    public UIImage event_back;
+    public UIImage event_back, event_back_under;
 
     public string nextMessage;
     public float MessageCount;
@@ -434,6 +434,8 @@ public partial class UIController
     public void CompleteEventBack()
     {
         if (event_back.color.a <= 0) event_back.gameObject.SetActive(false);
+        // The new picture is in: the one it covered can go.
+        else event_back_under.gameObject.SetActive(false);
     }
 
     /// <summary>Shows or ends ("g_end") a full-screen event picture.</summary>
@@ -443,9 +445,22 @@ public partial class UIController
         var go = event_back.gameObject;
         if (mess == "g_end")
         {
+            event_back_under.gameObject.SetActive(false);
             if (go.activeSelf && event_back.color.a > 0) iTwe(a, 0, 1f, Ease.Linear, "UpdateEventBack", "CompleteEventBack");
             else go.SetActive(false);
             return;
+        }
+        // A picture still showing stays under the new one until that has faded in: the field never shows between.
+        bool showing = go.activeSelf && event_back.color.a > 0 && event_back.sprite != null;
+        var under = event_back_under.gameObject;
+        under.SetActive(showing);
+        if (showing)
+        {
+            event_back_under.sprite = event_back.sprite;
+            event_back_under.enabled = true;
+            event_back_under.color = event_back.color;
+            RectOf(under).sizeDelta = RectOf(go).sizeDelta;
+            under.transform.localScale = go.transform.localScale;
         }
         var s = Resources.LoadSprite("event/" + mess);
         event_back.sprite = s;

@@ -19,6 +19,35 @@ public class OpeningScenarioTests
     }
 
     [Fact]
+    public void Between_two_pictures_of_a_chain_the_field_never_shows()
+    {
+        var rig = new EventRig(
+            "t,0,0,0,0,0,0,0,-", "t,0,0,0,0,0,0,0,-", "t,0,0,0,0,0,0,0,-", "t,0,0,0,0,0,0,0,-",
+            "N,0,70,0,0,0,0,0,Pictures",
+            "t,-1,0,0,0,0,0,0,g_title",
+            "t,-1,0,0,0,0,0,0,g_end",
+            "t,-1,0,0,0,0,0,0,g_fall",
+            "t,-1,0,0,0,0,0,1,Afterwards",
+            "t,0,0,0,0,0,0,0,-");
+        var ui = Data.ui;
+        rig.ev.DirectEvent(70);
+        rig.host.StepSeconds(3f);
+        Assert.Equal(1, ui.event_back.color.a, 2);
+        float covered = 1;
+        for (int i = 0; i < 60 * 8 && rig.ev.evno < 8; i++)
+        {
+            rig.host.Step();
+            float a = ui.event_back.gameObject.activeSelf ? ui.event_back.color.a : 0;
+            float under = ui.event_back_under.gameObject.activeSelf ? ui.event_back_under.color.a : 0;
+            covered = Math.Min(covered, Math.Max(a, under));
+        }
+        Assert.Equal(8, rig.ev.evno);
+        Assert.True(covered > 0.99f, $"the pictures let {1 - covered:P0} of the field through");
+        rig.host.StepSeconds(3f);
+        Assert.False(ui.event_back_under.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_title_has_its_music_within_a_second_and_so_has_a_later_start()
     {
         var host = TestGame.Started(1);
