@@ -36,6 +36,8 @@ public partial class UIController
             if (OpenEtcMenu == 2 && !domovewin) SubMenuButton();
             return;
         }
+        // Share mode is open like a menu: Escape leaves it before it would ask to quit.
+        if (Data.is_tweet && Data.is_state == STATE.FIELD) { TweetClose(); return; }
         GameEnd();
     }
 }

@@ -91,6 +91,19 @@ public class OptionsTests
         Assert.Equal(rig.ui.menu_down_pos.anchoredPosition.Y, DownShown(rig), 1);
     }
 
+    [Fact]
+    public void Escape_leaves_share_mode_before_it_would_ask_to_quit()
+    {
+        var rig = new UIRig();
+        rig.ui.TweetTest();
+        rig.Seconds(0.5f);
+        rig.host.PressKey(Key.Escape);
+        rig.Seconds(0.5f);
+        Assert.False(Data.is_tweet);
+        Assert.Equal(STATE.FIELD, Data.is_state);
+        Assert.False(rig.ui.isYesNo());
+    }
+
     static float DownShown(UIRig rig)
     {
         var before = rig.ui.menu_down_pos.anchoredPosition;
