@@ -1,0 +1,157 @@
+using Percanova.Engine;
+
+namespace Percanova;
+
+public static partial class AutoPlayer
+{
+    public sealed partial class Bot
+    {
+        readonly HashSet<int> _refused = new();
+        readonly HashSet<int> _entered = new();
+        int _lastCell = -1, _sameCell, _lastGroup = -1;
+        long _explored = -1;
+        // After a defeat the bot grows on easier ground until it has won this many battles.
+        int _grindUntil, _grindLimit = int.MaxValue;
+        int _dungeonCells;
+
+        // Path costs: a known cell is cheap, a new one may start a fight.
+        const int KnownCost = 1, NewCost = 3;
+        // Below this share of hit points the bot heads for an inn; above the second it walks on.
+        const float RestBelow = 0.45f, RestedAbove = 0.9f;
+        // Wins on easier ground after a defeat, and how many new cells a dungeon run explores.
+        const int GrindWins = 6, DungeonRun = 30;
+        // Codes of the dungeon entrances on the field.
+        const int EntranceFirst = 193, EntranceLast = 223;
+
+        void Walk()
+        {
+            var pc = Data.playercontroller;
+            if (pc == null || pc.time > 0 || Data.mapdata?.layer == null) return;
+            int x = Data.PosX, y = Data.PosY, cell = Data.CellIndex(x, y);
+            if (cell == _lastCell) _sameCell++; else { _sameCell = 0; NewCell(x, y); }
+            _lastCell = cell;
+            if (!Data.InDungeon && EventRoot.InTown && TownVisit()) return;
+            var goal = Goal();
+            var dir = Toward(x, y, goal);
+            // Nothing easier left to win: back to the story.
+            if (dir == null && Grinding) { _grindUntil = 0; dir = Toward(x, y, goal = Goal()); }
+            if (_sameCell > 3 && dir != null && (goal == null || Data.CellIndex(goal.Value.x, goal.Value.y) != Data.CellIndex(dir.Value.tx, dir.Value.ty)))
+                _refused.Add(Data.CellIndex(dir.Value.tx, dir.Value.ty));
+            if (_sameCell > 40) { _refused.Clear(); _sameCell = 0; }
+            if (Data.InDungeon && LeaveDungeonNow()) { Data.ui.ZoomCamera(); _wait = 30; return; }
+            var key = dir == null ? RandomKey() : dir.Value.key;
+            _host.PressKey(key);
+            _wait = 18;
+        }
+
+        void NewCell(int x, int y)
+        {
+            if (Data.InDungeon) { _dungeonCells++; return; }
+            _dungeonCells = 0;
+            int code = Data.LoadedCodeAt(x, y);
+            if (code >= EntranceFirst && code <= EntranceLast) _entered.Add(Data.CellIndex(x, y));
+            int g = BalanceLog.GroupOf(code);
+            if (g >= 0) _lastGroup = g;
+            // Only a first visit counts the cell as explored.
+            bool fresh = _explored >= 0 && Data.sd.move_num > _explored;
+            _explored = Data.sd.move_num;
+            if (fresh) balance?.Arrive(g, Minute, Data.playercontroller);
+        }
+
+        bool LeaveDungeonNow()
+        {
+            var pc = Data.playercontroller;
+            return _dungeonCells >= DungeonRun || (pc != null && Data.sd.hp < RestBelow * pc.MAXHP) || Toward(Data.PosX, Data.PosY, null) == null;
+        }
+
+        void Defeated()
+        {
+            int g = _battleGroup > 0 ? _battleGroup : _lastGroup;
+            _grindLimit = Math.Max(1, g - 1);
+            _grindUntil = _r.battlesWon + GrindWins;
+        }
+
+        bool Grinding => _r.battlesWon < _grindUntil;
+
+        bool Hurt(float share)
+        {
+            var pc = Data.playercontroller;
+            return pc != null && Data.sd.hp < share * pc.MAXHP;
+        }
+
+        /// <summary>The cell the bot walks to, or null to explore the nearest new cell.</summary>
+        (int x, int y)? Goal()
+        {
+            if (Data.InDungeon) return null;
+            var sd = Data.sd;
+            if (Hurt(RestBelow) && sd.mapx_cp >= 0 && sd.gold >= Data.eventroot.InnPrice()) return (sd.mapx_cp, sd.mapy_cp);
+            if (Grinding) return null;
+            return StoryRoute.Next(Data.eventroot);
+        }
+
+        Key RandomKey() => _rnd.Next(4) switch { 0 => Key.Up, 1 => Key.Down, 2 => Key.Left, _ => Key.Right };
+
+        static bool Walkable(int x, int y) => Data.OnMap(x, y) && PlayerController.IsWalkable(Data.mapdata.layer.Get(x, y));
+
+        static readonly (int dx, int dy, Key key)[] Dirs = { (0, -1, Key.Up), (0, 1, Key.Down), (-1, 0, Key.Left), (1, 0, Key.Right) };
+
+        /// <summary>What stepping onto a cell costs, or −1 when the bot will not step there.</summary>
+        int Cost(int x, int y, int index)
+        {
+            if (!Walkable(x, y) || _refused.Contains(index)) return -1;
+            if (Data.CellVisited(x, y)) return KnownCost;
+            if (Data.InDungeon) return NewCost;
+            int code = Data.LoadedCodeAt(x, y);
+            if (code >= EntranceFirst && code <= EntranceLast && (_entered.Contains(index) || Hurt(RestedAbove))) return -1;
+            int g = BalanceLog.GroupOf(code);
+            if (Grinding && g > _grindLimit) return -1;
+            return NewCost;
+        }
+
+        /// <summary>
+        /// First step on the cheapest walk to <paramref name="goal"/>, or with no goal to the nearest
+        /// new cell the bot is willing to fight on.
+        /// </summary>
+        (Key key, int tx, int ty)? Toward(int sx, int sy, (int x, int y)? goal)
+        {
+            int n = Data.MAP_SIZE;
+            var dist = new int[n];
+            var from = new int[n];
+            Array.Fill(dist, int.MaxValue);
+            int s = Data.CellIndex(sx, sy);
+            int g = goal == null ? -1 : Data.CellIndex(goal.Value.x, goal.Value.y);
+            dist[s] = 0;
+            from[s] = s;
+            var q = new PriorityQueue<int, int>();
+            q.Enqueue(s, 0);
+            int found = -1;
+            while (q.TryDequeue(out int c, out int dc))
+            {
+                if (dc != dist[c]) continue;
+                int cx = c % Data.MAP_X, cy = c / Data.MAP_X;
+                if (c != s && (c == g || (g < 0 && !Data.CellVisited(cx, cy)))) { found = c; break; }
+                // New cells are goals or fights, not roads to something else (except on the way to a goal).
+                if (c != s && g < 0 && !Data.CellVisited(cx, cy)) continue;
+                foreach (var d in Dirs)
+                {
+                    int nx = cx + d.dx, ny = cy + d.dy;
+                    if (!Data.OnMap(nx, ny)) continue;
+                    int ni = Data.CellIndex(nx, ny);
+                    int cost = ni == g ? KnownCost : Cost(nx, ny, ni);
+                    if (cost < 0 || ni == g && !Data.OnMap(nx, ny)) continue;
+                    int nd = dc + cost;
+                    if (nd >= dist[ni]) continue;
+                    dist[ni] = nd;
+                    from[ni] = c;
+                    q.Enqueue(ni, nd);
+                }
+            }
+            if (found < 0) return goal != null ? Toward(sx, sy, null) : null;
+            int k = found;
+            while (from[k] != s) k = from[k];
+            int kx = k % Data.MAP_X, ky = k / Data.MAP_X;
+            foreach (var d in Dirs) if (sx + d.dx == kx && sy + d.dy == ky) return (d.key, kx, ky);
+            return null;
+        }
+    }
+}
