@@ -79,12 +79,7 @@ public class PadBattleAndMenuTests
     public void A_and_B_answer_a_question(PadButton b, string answer)
     {
         var r = new Percanova.Tests.UI.UIRig();
-        Data.is_state = STATE.EVENT_1;
-        r.ui.SetMessage("Rest here?", -2);
-        var pressed = new List<string>();
-        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
-        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
-        r.host.Step();
+        var pressed = r.Ask("Rest here?");
         r.host.PressPad(b);
         r.Seconds(0.5f);
         Assert.Equal(new[] { answer }, pressed);

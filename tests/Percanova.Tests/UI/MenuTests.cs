@@ -323,12 +323,7 @@ public class MenuTests
     public void On_the_desktop_a_question_is_answered_by_keys(Key[] keys, int answer)
     {
         var r = new UIRig();
-        Data.is_state = STATE.EVENT_1;
-        r.ui.SetMessage("Rest here?", -2);
-        var pressed = new List<string>();
-        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
-        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
-        r.host.Step();
+        var pressed = r.Ask("Rest here?");
         foreach (var k in keys) r.host.PressKey(k);
         Assert.Equal(answer == 0, r.ui.YES_button.transform.localScale.X > 1);
         Assert.Equal(answer == 1, r.ui.NO_button.transform.localScale.X > 1);
@@ -349,12 +344,7 @@ public class DesktopKeyTests
     public void A_question_is_answered_at_once_by_Y_N_or_Escape(Key key, string answer)
     {
         var r = new UIRig();
-        Data.is_state = STATE.EVENT_1;
-        r.ui.SetMessage("Rest here?", -2);
-        var pressed = new List<string>();
-        r.ui.YES_button.onClick = () => { pressed.Add("YES"); r.ui.ButtonYES(); };
-        r.ui.NO_button.onClick = () => { pressed.Add("NO"); r.ui.ButtonNO(); };
-        r.host.Step();
+        var pressed = r.Ask("Rest here?");
         r.host.PressKey(key);
         r.Seconds(0.5f);
         Assert.Equal(new[] { answer }, pressed);

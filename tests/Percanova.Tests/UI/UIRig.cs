@@ -47,6 +47,18 @@ public sealed class UIRig
         return Time.time - start;
     }
 
+    /// <summary>Puts a yes/no question up during an event; the list records which buttons get pressed.</summary>
+    public List<string> Ask(string question)
+    {
+        Data.is_state = STATE.EVENT_1;
+        ui.SetMessage(question, -2);
+        var pressed = new List<string>();
+        ui.YES_button.onClick = () => { pressed.Add("YES"); ui.ButtonYES(); };
+        ui.NO_button.onClick = () => { pressed.Add("NO"); ui.ButtonNO(); };
+        host.Step();
+        return pressed;
+    }
+
     public float TextAlpha => ui.message.color.a;
     public bool WindowShown => ui.meswindow.gameObject.activeSelf;
 }
