@@ -57,6 +57,15 @@ public partial class ListController
     {
         Type = TypeDone;
         TextRowLook();
+        // The whole width and height of the taller row, in a smaller hand.
+        var size = new Vector2(ListRowTemplate.Width - 60, ListRowTemplate.SignHeight(Data.IsEnglish) - 24);
+        foreach (var t in new[] { t_text, t_text2 })
+        {
+            if (t == null) continue;
+            t.GetComponent<UIRect>().sizeDelta = size;
+            t.transform.localPosition = Vector3.Zero;
+        }
+        if (t_text2 != null) t_text2.fontSize = SignFont;
         var lines = Lines(EvRow(No));
         if (t_text != null) t_text.text = lines.Length > 1 ? lines[0] + "\n\n" : lines[0];
         if (t_text2 != null)

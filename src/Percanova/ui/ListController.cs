@@ -15,7 +15,7 @@ public partial class ListController : Behaviour
     public const int OptionResolution = 100, OptionFling = 101, OptionSwipe = 102;
     // The window_sprites entries of a row's background: quest rows and the others.
     const int BaseQuest = 0, BaseRow = 1;
-    const float SmallFont = 30, TalkShift = 100;
+    const float SmallFont = 30, SignFont = 28, TalkShift = 100;
 
     public UIImage i_base, i_coin;
     public UIText t_text, t_text2;

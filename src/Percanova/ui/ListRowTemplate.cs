@@ -10,6 +10,8 @@ namespace Percanova;
 public static class ListRowTemplate
 {
     public const float Width = 700, Height = 160;
+    /// <summary>Signboard rows are taller: three lines, and English lines wrap more.</summary>
+    public static float SignHeight(bool english) => english ? 250 : 220;
 
     static GameObject Child(string name, Transform parent, Vector2 size, Vector2 pos)
     {

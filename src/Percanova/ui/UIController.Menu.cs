@@ -182,7 +182,7 @@ public partial class UIController
         listnum = 0;
         if (number == 5) TalkRecordRows();
         else SignboardRows();
-        if (number == 6) list_menu.GetComponent<UIGridLayout>().cellSize = Data.IsEnglish ? V(700, 250) : V(700, 220);
+        if (number == 6) list_menu.GetComponent<UIGridLayout>().cellSize = V(ListRowTemplate.Width, ListRowTemplate.SignHeight(Data.IsEnglish));
         if (listnum > 0) { OpenList(); Se("menu"); return; }
         // No row: back to the closed state.
         domovewin = false;
