@@ -105,4 +105,21 @@ public class StartOverTests
         Assert.Equal(8, rig.ev.evno);
         Assert.Equal(0, Scene.exceptions);
     }
+
+    [Fact]
+    public void A_one_shot_step_started_by_a_hand_over_still_runs()
+    {
+        var rig = new EventRig(
+            "K,1,1,0,0,0,0,0,a", "K,2,1,0,0,0,0,0,b", "K,3,1,0,0,0,0,0,c", "K,4,1,0,0,0,0,0,d",
+            "N,0,40,0,0,0,0,0,Hand over",
+            "d,-1,34,0,0,0,0,41,-",
+            "N,0,41,0,0,0,0,0,Kit",
+            "d,-1,53,0,0,0,0,0,-",
+            "K,5,1,0,0,0,0,0,last");
+        rig.sd.gold = 0;
+        rig.ev.DirectEvent(40);
+        rig.host.Step(3);
+        Assert.Equal((uint)EventRoot.DevKitGold, rig.sd.gold);
+        Assert.Equal(EventStep.Idle, rig.ev.step);
+    }
 }
