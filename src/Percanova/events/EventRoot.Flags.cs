@@ -8,8 +8,8 @@ public partial class EventRoot
     public bool CheckFlag(int no)
     {
         var r = Row(no);
-        if (r.SET_FLAG != 0 && Data.GetFlag(Data.FFF + r.SET_FLAG) == 1) return true;
-        if (r.GET_FLAG != 0 && Data.GetFlag(Data.FFF + r.GET_FLAG) != 1) return true;
+        if (r.SET_FLAG != 0 && Data.GetFlag(StoryFlag.Event(r.SET_FLAG)) == 1) return true;
+        if (r.GET_FLAG != 0 && Data.GetFlag(StoryFlag.Event(r.GET_FLAG)) != 1) return true;
         return false;
     }
 
@@ -18,7 +18,7 @@ public partial class EventRoot
     {
         var r = Row(no);
         if (r.SET_FLAG == 0) return;
-        Data.SetFlag(Data.FFF + r.SET_FLAG);
+        Data.SetFlag(StoryFlag.Event(r.SET_FLAG));
         ReopenLinesAfter(r.SET_FLAG);
     }
 
@@ -44,7 +44,7 @@ public partial class EventRoot
         if (Data.is_state != STATE.BATTLE && Data.is_state != STATE.BATTLE_START) return;
         int i = ChapterOf(evno);
         if (i < 0) return;
-        Data.ResetFlag(Data.FFF + Row(i).SET_FLAG);
+        Data.ResetFlag(StoryFlag.Event(Row(i).SET_FLAG));
         if (is_story == 1 && Data.sd.event_num > 0) Data.sd.event_num--;
         Log.Write("story battle lost: chapter flag " + Row(i).SET_FLAG + " open again");
     }
@@ -61,9 +61,9 @@ public partial class EventRoot
         {
             var r = ev[i];
             if (r == null || r.TYPE != 't' || r.X_CHIP < 0 || r.GET_FLAG != flag || r.SET_FLAG == 0) continue;
-            if (Data.GetFlag(Data.FFF + r.SET_FLAG) == 1) continue;
+            if (Data.GetFlag(StoryFlag.Event(r.SET_FLAG)) == 1) continue;
             if ((uint)r.X_CHIP >= Data.MAP_X || r.Y_PER >= Data.MAP_Y) continue;
-            Data.ResetFlag(r.X_CHIP + Data.MAP_X * r.Y_PER);
+            Data.ResetFlag(Data.CellFlag(r.X_CHIP, r.Y_PER));
             Data.update++;
         }
     }

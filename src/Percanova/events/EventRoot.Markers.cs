@@ -59,7 +59,7 @@ public partial class EventRoot
                     case 't':
                         if (x < 0) break;
                         // A line that waits for an earlier chapter can be met again once that chapter is done.
-                        if (r.GET_FLAG != 0 && r.SET_FLAG != 0 && Data.GetFlag(Data.FFF + r.GET_FLAG) == 1)
+                        if (r.GET_FLAG != 0 && r.SET_FLAG != 0 && Data.GetFlag(StoryFlag.Event(r.GET_FLAG)) == 1)
                             Data.ResetFlag(Data.CellFlag(x, y));
                         if (r.SUB == 0 || CellCode.IsMapChip(up.Get(x, y))) break;
                         if (!Visited(x, y)) up.Set(x, y, CellCode.StoryMarker);

@@ -90,7 +90,7 @@ public partial class UIController
         var pl = Data.player;
         if (pl != null)
         {
-            Tween.MoveTo(pl, new Vector3(Data.CHIP_SIZE * Data.PosX, -Data.CHIP_SIZE * Data.PosY, SharePoseZ), ShareMoveTime, Ease.InOutQuad);
+            Tween.MoveTo(pl, Data.PlayerCellWorld + new Vector3(0, 0, SharePoseZ), ShareMoveTime, Ease.InOutQuad);
             Tween.RotateTo(pl, new Vector3(ShareTurnX, 0, ShareTurnZ), ShareMoveTime);
         }
         iTwe(DownMenuValue, 550, ShareMoveTime, Ease.InOutQuad, "UpdateDownMenu", null);
@@ -106,7 +106,7 @@ public partial class UIController
         var pl = Data.player;
         if (pl != null)
         {
-            Tween.MoveTo(pl, new Vector3(Data.CHIP_SIZE * Data.PosX, -Data.CHIP_SIZE * Data.PosY, 0), ShareMoveTime, Ease.InOutQuad);
+            Tween.MoveTo(pl, Data.PlayerCellWorld, ShareMoveTime, Ease.InOutQuad);
             Tween.RotateTo(pl, new Vector3(FieldTurnX, 0, Data.sd.player_rot), ShareMoveTime);
         }
         SetMessage(null, -1000);

@@ -62,7 +62,7 @@ public class DungeonTests
         s.UraWalk[2] = 4;
         s.UraWalk[31] = 1;
 
-        rig.ev.DirectEvent(14);
+        rig.ev.DirectEvent(EventNo.BackToTownFromDungeon);
         rig.host.Step();
 
         Assert.Equal((14, 57), (Data.PosX, Data.PosY));
@@ -86,7 +86,7 @@ public class DungeonTests
         rig.sd.UraWalk[1] = 5;
         rig.sd.etc_int[EtcInt.TotalScore] = 2;
 
-        rig.ev.DirectEvent(14);
+        rig.ev.DirectEvent(EventNo.BackToTownFromDungeon);
         rig.host.Step();
 
         Assert.Equal((x, y), (Data.PosX, Data.PosY));

@@ -144,7 +144,7 @@ public class StoryBattleScenarioTests
         Assert.False(rig.ev.CheckEvent());
         rig.host.StepSeconds(2f);
         Assert.Equal(STATE.BATTLE, Data.is_state);
-        rig.ev.DirectEvent(1);
+        rig.ev.DirectEvent(EventNo.GiveUp);
         for (int i = 0; i < 40 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
         {
             rig.host.PressKey(Key.Space);
