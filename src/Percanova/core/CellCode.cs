@@ -61,7 +61,8 @@ public static class CellCode
     public static bool IsRepeatable(int v) => v is Signboard or Hint or Series or GoldGate or Signpost or SignpostLater or Crystal;
     /// <summary>One of the map's own chips (1–447), which a marker does not replace.</summary>
     public static bool IsMapChip(int v) => v >= 1 && v <= MapChipLast;
-    public static bool IsTown(int v) => v >= TownFirst && v <= TownLast;
+    /// <summary>A town picture (village, keep, port); the gold gate shares their range but is no town.</summary>
+    public static bool IsTown(int v) => v >= TownFirst && v <= TownLast && v != GoldGate;
     /// <summary>The dungeon number of an entrance code, as it is kept in the record.</summary>
     public static byte DungeonNumber(int code) => (byte)(code + DungeonOffset);
 }

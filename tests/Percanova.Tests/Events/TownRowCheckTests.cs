@@ -44,4 +44,27 @@ public class TownRowCheckTests
         Assert.NotNull(Resources.TextPath("event_table"));
         Assert.Empty(new TownContentCheck().Check());
     }
+
+    [Fact]
+    public void Every_town_of_the_map_has_a_shop_and_the_first_one_the_three_settings()
+    {
+        var rig = new EventRig();
+        Data.LoadEff_CSV();
+        Data.mapdata.CreateMapData();
+        var rows = Data.csv_ev;
+        var map = Data.mapdata.layer2_old;
+        var towns = new List<(int, int)>();
+        for (int y = 0; y < Data.MAP_Y; y++)
+            for (int x = 0; x < Data.MAP_X; x++)
+                if (CellCode.IsTown((ushort)map.Get(x, y))) towns.Add((x, y));
+        Assert.Equal(13, towns.Count);
+        foreach (var (x, y) in towns)
+            Assert.Contains(rows, r => r != null && r.TYPE == EventRoot.ShopRow && r.X_CHIP == x && r.Y_PER == y);
+        var numbers = rows.Where(r => r != null && r.TYPE == EventRoot.ShopRow).Select(r => r.NO).ToList();
+        Assert.Equal(numbers.Count, numbers.Distinct().Count());
+        var options = Enumerable.Range(0, rows.Length - 1)
+            .Where(i => rows[i] is { TYPE: EventRoot.TalkRow, X_CHIP: 3, Y_PER: 57 } && rows[i + 1].X_CHIP == -1)
+            .Select(i => (int)rows[i + 1].Y_PER).Where(o => o >= ListController.OptionResolution);
+        Assert.Equal(new[] { 100, 101, 102 }, options.OrderBy(o => o));
+    }
 }
