@@ -12,28 +12,50 @@ namespace Percanova;
 /// </summary>
 public partial class EffectController : Behaviour
 {
+    /// <summary>Kind of the effect; CUSTOM for a table row, NONE for a child.</summary>
     public EFF_MOVE movetype = EFF_MOVE.NONE;
+    /// <summary>Owner: the enemy slot whose effect this is; 0 for the creature's.</summary>
     public int useID;
+    /// <summary>Blocks this effect has broken so far (the creature's effects).</summary>
     public int breakNum;
+    /// <summary>Breaking power in percent.</summary>
     public int breakPow = 100;
+    /// <summary>Not used by any rule.</summary>
     public int doMove;
+    /// <summary>Effect-table row of a CUSTOM effect; 0 otherwise.</summary>
     public int nNn;
+    /// <summary>First and last animation frame in the effect sheet; chip_S −1: no animation.</summary>
     public int chip_S, chip_E;
+    /// <summary>Life state.</summary>
     public STEP step = STEP.NOACTIVE;
     SpriteRenderer sp;
+    /// <summary>Seconds since set-up.</summary>
     public float time;
+    /// <summary>Seconds since the last child was spawned.</summary>
     public float time2;
+    /// <summary>Wait before appearing.</summary>
     public float delay;
+    /// <summary>Behaviour bits.</summary>
     public EffFlag flag;
+    /// <summary>Interval between children.</summary>
     public float time2_max;
+    /// <summary>Total life; fade-out length; fade-in length (enemy hits wait for it).</summary>
     public float lifetime = 1, endtime = 1, starttime = 1;
+    /// <summary>Full opacity.</summary>
     public float alpha = 1;
+    /// <summary>Homing target; also where coins and gems fly to.</summary>
     public Vector3 target_pos;
+    /// <summary>Scale change per second (its x is the growth rate when scaling by factor).</summary>
     public Vector3 scale_add;
+    /// <summary>Rotation change per second, in degrees.</summary>
     public Vector3 rotate_add;
+    /// <summary>Velocity in units per second.</summary>
     public Vector3 pos_add;
+    /// <summary>Growth rate per second of the velocity (or of scale_add).</summary>
     public float pos_accele;
+    /// <summary>Position in the previous frame; zero when there is none yet.</summary>
     public Vector3 old_pos;
+    /// <summary>Not used by any rule.</summary>
     public Color color_to;
 
     // Colour the set-up chose; the fades change only the drawn opacity.

@@ -10,44 +10,76 @@ namespace Percanova;
 /// </summary>
 public partial class BlockRoot : Behaviour
 {
+    /// <summary>Slot of this enemy in Data.Enemy.</summary>
     public int EnemyCount;
+    /// <summary>Enemy number.</summary>
     public int ID;
+    /// <summary>Index of the current movement step.</summary>
     public int MVNO;
+    /// <summary>Movement steps of this enemy.</summary>
     public int step_count;
+    /// <summary>One counter per movement step.</summary>
     public int[] step_use;
     /// <summary>0 appearing, 1 active, 3 dead.</summary>
     public int state;
+    /// <summary>1 after the creature hit it; 2 while it presses against another enemy.</summary>
     public int isHit;
+    /// <summary>Half extents of the block grid in world units.</summary>
     public Vector3 size;
+    /// <summary>Pattern of the current movement step.</summary>
     public EnemyMove enemy_move;
+    /// <summary>Speed of the current step (its speed × 0.06).</summary>
     public float movespeed;
+    /// <summary>Movement timing kept for the patterns (defaults 3, 1, 1).</summary>
     public float interval = 3, interval_rand = 1, accel = 1;
+    /// <summary>Height of the enemy above its shadow.</summary>
     public float shadow_len = 2;
     /// <summary>0 normal, 1 boss, 2 field boss.</summary>
     public byte isbig;
+    /// <summary>Blocks one fling may break.</summary>
     public int BleakNumMax = 10;
+    /// <summary>Blocks one skill may break.</summary>
     public int BleakNumMax2 = 10;
+    /// <summary>Damage this enemy deals.</summary>
     public int DamageNum = 10;
+    /// <summary>Coins per broken block.</summary>
     public int CoinNum = 10;
+    /// <summary>Blocks test for contact with the creature only while set.</summary>
     public bool isCalc;
+    /// <summary>The enemy's scale after building (x negated when mirrored).</summary>
     public Vector3 original_scale;
     public Vector3 move_vec, force_vec, pos;
+    /// <summary>Sliding friction of the enemy.</summary>
     public float move_drag = 2;
+    /// <summary>Movement state kept for the patterns.</summary>
     public float move_ac, interval_rand_time;
+    /// <summary>Sub-step inside a pattern; −1 before the first.</summary>
     public int move_step;
+    /// <summary>Bounce factor (the full-width underscore is part of the name).</summary>
     public float bound＿drag = 0.3f;
+    /// <summary>Time in the pattern; the step's length; a random wait added to it.</summary>
     public float time, maxtime, waittime;
+    /// <summary>Time since the step began; time since the last volley.</summary>
     public float move_time, effect_time;
+    /// <summary>1: mirrored left to right.</summary>
     public int LeftOn;
+    /// <summary>The grid of blocks, one per opaque pixel; empty where transparent.</summary>
     public BlockController[,] block;
+    /// <summary>Ordinary blocks alive.</summary>
     public int block_num;
+    /// <summary>Ordinary blocks at the start.</summary>
     public int block_max_num;
+    /// <summary>Weak-point blocks; −1 when there are none.</summary>
     public int wake_num;
+    /// <summary>Picture size in pixels.</summary>
     public int tex_w, tex_h;
+    /// <summary>Block size factor: the enemy's x scale / 10 (negative when mirrored).</summary>
     public float BL_size = 1;
+    /// <summary>Set once the enemy is down to a tenth of its blocks ("hinshi", near death).</summary>
     public int Hinshi;
     /// <summary>The enemy picture, drawn faintly over its blocks.</summary>
     public SpriteRenderer sprite;
+    /// <summary>The shadow, a copy of the picture.</summary>
     public GameObject myShadow;
     SpriteRenderer _shadow;
 
@@ -64,7 +96,7 @@ public partial class BlockRoot : Behaviour
     }
 
     /// <summary>Cell code of a field boss cell.</summary>
-    public const int FieldBossCell = 468;
+    public const int FieldBossCell = CellCode.Boss;
 
     public override void Awake()
     {
