@@ -12,7 +12,7 @@ public sealed class AudioClip
     public readonly string name;
     public readonly short[] pcm;
 
-    public AudioClip(string name, float[] samples)
+    public AudioClip(string name, ReadOnlySpan<float> samples)
     {
         this.name = name;
         pcm = new short[samples.Length];

@@ -72,7 +72,9 @@ public sealed class PlayBench : IBenchmark
         host.Run();
         try { Directory.Delete(dir, true); } catch (IOException) { }
         proc.Refresh();
-        Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}, peak memory {proc.PeakWorkingSet64 / 1048576.0:F0} MB (working set), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+        long heap = GC.GetTotalMemory(false), live = GC.GetTotalMemory(true);
+        Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}, peak memory {proc.PeakWorkingSet64 / 1048576.0:F0} MB (working set), " +
+            $"managed heap {heap / 1048576.0:F0} MB ({live / 1048576.0:F0} MB live after a full collection)");
         return Scene.exceptions == 0 ? 0 : 1;
     }
 

@@ -10,7 +10,7 @@ public sealed class SoundContent : IContentSource
         foreach (var (res, score) in MusicScores.Tracks)
         {
             var r = res; var s = score;
-            Resources.RegisterClip("Sounds/" + r, () => new AudioClip(r, Synth.RenderLoop(Score.Parse(r, s))));
+            Resources.RegisterClip("Sounds/" + r, () => Synth.RenderClip(r, Score.Parse(r, s)));
         }
         foreach (var res in Sfx.All.Keys)
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using Percanova.Engine;
 
 namespace Percanova;
@@ -15,7 +16,7 @@ public static class SoundRenderer
     // Made once and failed: not tried again, or every play would start another attempt.
     static readonly ConcurrentDictionary<string, byte> _failed = new();
     static readonly object _lock = new();
-    static int _workers, _busy;
+    static int _workers, _busy, _rendered;
     static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>Failures while rendering, as "path: message"; a failed sound stays silent.</summary>
@@ -52,7 +53,11 @@ public static class SoundRenderer
             string path;
             lock (_lock)
             {
-                if (!_urgent.TryDequeue(out path) && !_normal.TryDequeue(out path)) { _workers--; return; }
+                if (!_urgent.TryDequeue(out path) && !_normal.TryDequeue(out path))
+                {
+                    if (--_workers == 0 && _rendered > 0) { _rendered = 0; ReturnMemory(); }
+                    return;
+                }
                 _busy++;
             }
             try
@@ -65,8 +70,20 @@ public static class SoundRenderer
                 failures.Enqueue(path + ": " + e.Message);
                 _toLog.Enqueue("sound: could not make " + path + ": " + e.Message);
             }
-            finally { _asked.TryRemove(path, out _); lock (_lock) _busy--; }
+            finally { _asked.TryRemove(path, out _); lock (_lock) { _busy--; _rendered++; } }
         }
+    }
+
+    /// <summary>
+    /// The float buffers a batch of sounds was made in are garbage once the 16-bit clips exist: tens of
+    /// megabytes the collector would otherwise keep until memory runs short. One compacting collection
+    /// when the batch is done (a few milliseconds, while the title shows) hands them back.
+    /// </summary>
+    static void ReturnMemory()
+    {
+        Synth.ReleaseScratch();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Blocks until everything asked for is made (benchmarks and tests only).</summary>

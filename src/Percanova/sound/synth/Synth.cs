@@ -1,3 +1,5 @@
+using Percanova.Engine;
+
 namespace Percanova;
 
 /// <summary>
@@ -11,10 +13,30 @@ public static class Synth
     const double Dt = 1.0 / Rate;
 
     /// <summary>The score as one seamless loop, loudness-matched to the other tracks.</summary>
-    public static float[] RenderLoop(Score sc, float targetRms = 0.13f)
+    public static float[] RenderLoop(Score sc, float targetRms = 0.13f) => RenderLoopInScratch(sc, targetRms).ToArray();
+
+    /// <summary>The score made straight into a 16-bit clip, with no buffer left behind for the collector.</summary>
+    public static AudioClip RenderClip(string name, Score sc, float targetRms = 0.13f) => new(name, RenderLoopInScratch(sc, targetRms));
+
+    // Each rendering thread keeps its mixing buffer and echo line for all its tracks (tens of megabytes
+    // a batch would otherwise leave behind); they go with the thread when the batch is done.
+    [ThreadStatic] static float[] _mix, _echo;
+
+    /// <summary>Lets this thread's buffers go (the batch of sounds is done).</summary>
+    public static void ReleaseScratch() { _mix = null; _echo = null; }
+
+    static Span<float> Scratch(ref float[] a, int n)
+    {
+        if (a == null || a.Length < n) a = new float[n];
+        var s = a.AsSpan(0, n);
+        s.Clear();
+        return s;
+    }
+
+    static Span<float> RenderLoopInScratch(Score sc, float targetRms)
     {
         int len = (int)Math.Round(sc.seconds * Rate);
-        var buf = new float[len];
+        var buf = Scratch(ref _mix, len);
         uint seed = 0x9E3779B9u ^ (uint)sc.name.GetHashCode(StringComparison.Ordinal);
         foreach (var n in sc.notes) RenderNote(buf, n, circular: true, ref seed);
         if (sc.echoWet > 0 && sc.echoBeats > 0) EchoCircular(buf, (int)(sc.echoBeats * 60 / sc.tempo * Rate), (float)sc.echoFeedback, (float)sc.echoWet);
@@ -23,7 +45,7 @@ public static class Synth
     }
 
     /// <summary>Adds one note into buf (wrapping round the end when circular).</summary>
-    public static void RenderNote(float[] buf, in NoteEvent n, bool circular, ref uint seed)
+    public static void RenderNote(Span<float> buf, in NoteEvent n, bool circular, ref uint seed)
     {
         var ins = n.inst;
         int start = (int)Math.Round(n.start * Rate);
@@ -145,23 +167,23 @@ public static class Synth
     }
 
     /// <summary>A feedback echo on a loop: run twice round so the echo of the end lands on the start.</summary>
-    static void EchoCircular(float[] x, int delay, float fb, float wet)
+    static void EchoCircular(Span<float> x, int delay, float fb, float wet)
     {
         int n = x.Length;
         if (delay <= 0 || delay >= n) return;
-        var dry = (float[])x.Clone();
-        var y = new float[n]; // the echo line alone
+        // The echo line alone; x stays dry until the end, so it needs no copy.
+        var y = Scratch(ref _echo, n);
         for (int lap = 0; lap < 2; lap++)
             for (int i = 0; i < n; i++)
             {
                 int j = i - delay; if (j < 0) j += n;
-                y[i] = dry[j] + fb * y[j];
+                y[i] = x[j] + fb * y[j];
             }
-        for (int i = 0; i < n; i++) x[i] = dry[i] + wet * y[i];
+        for (int i = 0; i < n; i++) x[i] += wet * y[i];
     }
 
     /// <summary>Scales to a loudness (RMS) and rounds off peaks above the ceiling.</summary>
-    public static void Normalise(float[] x, float rms, float ceiling)
+    public static void Normalise(Span<float> x, float rms, float ceiling)
     {
         double sum = 0;
         for (int i = 0; i < x.Length; i++) sum += x[i] * (double)x[i];
