@@ -126,7 +126,7 @@ public partial class UIController
         i_main_menu = Img(main_menu, UiArt.Panel, UiArt.PanelSlice);
         menu_pos = RectOf(main_menu);
         for (int k = 0; k < CardCount; k++) BuildCard(k);
-        status_base = Node("status_base", root, V(520, 200), V(status_pos_x, -1880));
+        status_base = Node("status_base", root, V(1000, 200), V(status_pos_x, -1880));
         status_pos = RectOf(status_base);
         status_base.SetActive(false);
 
@@ -157,7 +157,7 @@ public partial class UIController
         i_Inn = inn_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
 
         // Sub-menu: slides down at the right; shown only while it is not closed.
-        menu_base_move = Node("menu_base_move", root, V(300, 600), V(410, 700));
+        menu_base_move = Node("menu_base_move", root, V(300, 600), V(EtcX, 700));
         etc_pos = RectOf(menu_base_move);
         Img(menu_base_move, UiArt.Panel, UiArt.PanelSlice);
         sub_menu_base = menu_base_move.AddComponent<UIButton>();
@@ -211,7 +211,7 @@ public partial class UIController
         list_list = new GameObject[32];
         listnum = 0;
         menu_pos_size = menu_pos.sizeDelta;
-        status_pos_x = -240;
+        status_pos_x = 0;
         main_menu.SetActive(false);
         UpdateUpMenu(-500);
         UpdateDownMenu(550);
@@ -285,5 +285,8 @@ public partial class UIController
     public static float TownX(float v) => TownXClosed + (v - TownClosed) * (TownXOut - TownXClosed) / (TownOut - TownClosed);
     float TownValue => TownClosed + (town_pos.anchoredPosition.X - TownXClosed) * (TownOut - TownClosed) / (TownXOut - TownXClosed);
 
-    public void UpdateEtcMove(float v) => etc_pos.anchoredPosition = V(410, v);
+    // The ≡ menu's column: its right edge 20 units inside the canvas's.
+    const float EtcX = UICanvas.ReferenceWidth / 2 - 150 - 20;
+
+    public void UpdateEtcMove(float v) => etc_pos.anchoredPosition = V(EtcX, v);
 }

@@ -13,7 +13,10 @@ public partial class UIController
     public UISlider HP_Bar, HP_Bar_Back, SP_Bar;
     public UIImage HP_Bar_Back_image;
     public UIText Stamina_Text, gemText, coinText, combo_message;
-    public UIText status_message, status_message2;
+    public UIText status_message, status_message2, status_message3;
+
+    /// <summary>Lines of the stats shown in the first column; the rest go to the second.</summary>
+    const int StatusFirstColumn = 4;
     public GameObject EX_button;
 
     static Sprite _white;
@@ -49,23 +52,24 @@ public partial class UIController
         // The back bar trails a loss in red (or a gain in white) behind the front bar.
         HP_Bar_Back = Bar("HP_Bar_Back", up, V(440, 40), V(-255, 28), Color.white, out HP_Bar_Back_image);
         HP_Bar = Bar("HP_Bar", HP_Bar_Back.transform, V(440, 40), V(0, 0), new Color(0.36f, 0.86f, 0.42f, 1), out _, trough: false);
+        // Sizes chosen to read at 540 × 960, where one canvas unit is half a pixel.
         var st = Node("Stamina_Text", HP_Bar_Back.transform, V(440, 40), V(0, 0));
-        Stamina_Text = Label(st, 30);
+        Stamina_Text = Label(st, 38);
         SP_Bar = Bar("SP_Bar", up, V(440, 20), V(-255, -14), new Color(1, 0.78f, 0.2f, 1), out _);
         SP_Bar.value = 0;
-        var hpl = Node("HP_label", up, V(80, 40), V(-520, 28));
-        Label(hpl, 28).text = "HP";
-        var spl = Node("SP_label", up, V(80, 24), V(-520, -14));
-        Label(spl, 22).text = "SP";
-        var coin = Node("coinText", up, V(300, 44), V(300, 28));
-        coinText = Label(coin, 34, TextAnchor.MiddleRight);
+        var hpl = Node("HP_label", up, V(60, 40), V(-505, 28));
+        Label(hpl, 32).text = "HP";
+        var spl = Node("SP_label", up, V(60, 24), V(-505, -14));
+        Label(spl, 24).text = "SP";
+        var coin = Node("coinText", up, V(300, 50), V(300, 32));
+        coinText = Label(coin, 44, TextAnchor.MiddleRight);
         coinText.color = new Color(1, 0.9f, 0.4f, 1);
-        var gl = Node("G_label", up, V(60, 44), V(475, 28));
-        Label(gl, 30).text = "G";
-        var gem = Node("gemText", up, V(300, 36), V(300, -16));
-        gemText = Label(gem, 28, TextAnchor.MiddleRight);
-        var ml = Node("MP_label", up, V(60, 36), V(475, -16));
-        Label(ml, 24).text = "MP";
+        var gl = Node("G_label", up, V(60, 50), V(475, 32));
+        Label(gl, 38).text = "G";
+        var gem = Node("gemText", up, V(300, 40), V(300, -18));
+        gemText = Label(gem, 36, TextAnchor.MiddleRight);
+        var ml = Node("MP_label", up, V(60, 40), V(475, -18));
+        Label(ml, 28).text = "MP";
         var combo = Node("combo_message", transform, V(800, 90), V(0, 560));
         combo_message = Label(combo, 64);
         combo_message.color = new Color(1, 1, 1, 0);
@@ -73,12 +77,16 @@ public partial class UIController
         {
             var bg = status_base.GetComponent<UIImage>() ?? Img(status_base, UiArt.Panel, 8);
             _ = bg;
-            var sm = Node("status_message", status_base.transform, V(250, 190), V(-125, 0));
-            status_message = Label(sm, 22, TextAnchor.MiddleLeft);
+            // Three columns across the card page's width: the stats in two halves, then the story's counts.
+            var sm = Node("status_message", status_base.transform, V(290, 190), V(-320, 0));
+            status_message = Label(sm, 28, TextAnchor.MiddleLeft);
             status_message.wrap = false;
-            var sm2 = Node("status_message2", status_base.transform, V(250, 190), V(125, 0));
-            status_message2 = Label(sm2, 20, TextAnchor.MiddleLeft);
-            EX_button = Node("EX_button", status_base.transform, V(120, 50), V(190, -120));
+            var sm3 = Node("status_message3", status_base.transform, V(300, 190), V(-15, 0));
+            status_message3 = Label(sm3, 28, TextAnchor.MiddleLeft);
+            status_message3.wrap = false;
+            var sm2 = Node("status_message2", status_base.transform, V(360, 190), V(310, 0));
+            status_message2 = Label(sm2, 24, TextAnchor.MiddleLeft);
+            EX_button = Node("EX_button", status_base.transform, V(120, 50), V(420, -70));
             Label(EX_button, 24).text = "EX";
             EX_button.SetActive(false);
         }
@@ -242,7 +250,12 @@ public partial class UIController
     {
         status_base?.SetActive(true);
         EX_button?.SetActive(Data.GetFlag(StoryFlag.ScoreReward) == 1);
-        if (status_message != null) status_message.text = StatusText(clickItem);
+        if (status_message != null)
+        {
+            var lines = StatusText(clickItem).TrimEnd('\n').Split('\n');
+            status_message.text = string.Join("\n", lines.Take(StatusFirstColumn));
+            if (status_message3 != null) status_message3.text = string.Join("\n", lines.Skip(StatusFirstColumn));
+        }
         if (status_message2 != null) status_message2.text = StatusText2();
     }
 

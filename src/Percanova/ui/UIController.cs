@@ -29,7 +29,7 @@ public partial class UIController : Behaviour
 
     // Frame state.
     public Vector2 menu_pos_size;
-    public float status_pos_x = -240;
+    public float status_pos_x = 0;
     public GameObject[] list_list;
     public int listnum;
     public List<GameObject> item_list = new();
