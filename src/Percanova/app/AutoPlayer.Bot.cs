@@ -39,7 +39,7 @@ public static partial class AutoPlayer
             {
                 for (int f = 0; f < frames && !_r.ending; f++)
                 {
-                    if (clockStart != null) Clock.Override = clockStart + (long)(Time.unscaledTime * 10_000_000.0);
+                    if (clockStart != null) Clock.Override = clockStart + (long)(Time.unscaledTime * (double)Ticks.PerSecond);
                     _host.Step();
                     if (Data.sd == null) continue;
                     if (startItems < 0) startItems = OwnedItems();

@@ -5,8 +5,6 @@ namespace Percanova;
 
 public partial class EventRoot
 {
-    // One creature-bonus step per 300 s of waiting, in 100-ns ticks.
-    public const long CreatureBonusStepTicks = 3_000_000_000L;
     const long CreatureBonusCapAt = 750_000_000L;
     const int CreatureBonusCap = 500_000, CreatureBonusFloor = 100;
     // The creature reward on the quest board fills by this much per creature bonus.
@@ -73,7 +71,7 @@ public partial class EventRoot
     /// </summary>
     public static int CreatureBonus(int goldRate, long elapsed, int bonusLevel)
     {
-        long v = goldRate * (elapsed / CreatureBonusStepTicks + 1) * (5L * bonusLevel + 100);
+        long v = goldRate * (elapsed / Ticks.CreatureBonusStep + 1) * (5L * bonusLevel + 100);
         long gain = v >= CreatureBonusCapAt ? CreatureBonusCap : v / 1500 + 1;
         return (int)(gain <= CreatureBonusFloor ? CreatureBonusFloor : gain);
     }
