@@ -44,7 +44,14 @@ public partial class EventRoot
         if (Data.is_state != STATE.BATTLE && Data.is_state != STATE.BATTLE_START) return;
         int i = ChapterOf(evno);
         if (i < 0) return;
-        Data.ResetFlag(StoryFlag.Event(Row(i).SET_FLAG));
+        var r = Row(i);
+        Data.ResetFlag(StoryFlag.Event(r.SET_FLAG));
+        // A line the creature stands on is met only on an unwalked cell: walked, the chapter could never be tried again.
+        if ((uint)r.X_CHIP < Data.MAP_X && r.Y_PER < Data.MAP_Y)
+        {
+            Data.ResetFlag(Data.CellFlag(r.X_CHIP, r.Y_PER));
+            Data.update++;
+        }
         if (is_story == 1 && Data.sd.event_num > 0) Data.sd.event_num--;
         Log.Write("story battle lost: chapter flag " + Row(i).SET_FLAG + " open again");
     }

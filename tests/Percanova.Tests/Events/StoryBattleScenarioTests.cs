@@ -94,6 +94,42 @@ public class StoryBattleScenarioTests
     }
 
     [Fact]
+    public void A_story_battle_lost_on_a_cell_the_creature_stands_on_can_be_tried_again_there()
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        for (int n = 1; n <= 10; n++) Data.SetFlag(StoryFlag.Event(n));
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = 32; Data.PosY = Data.PosY_old = 17;
+        Data.player.transform.position = Data.CellToWorld(32, 17);
+        Data.sd.hp = Data.sd.maxhp = 200;
+        Data.playercontroller.CalcStatus();
+
+        // The crown gate: the creature steps onto the cell, the chain leads into its battle, which is lost.
+        Data.PosY = 16;
+        Data.VisitCell(32, 16);
+        rig.ev.CheckEvent();
+        for (int i = 0; i < 200 && Data.is_state != STATE.BATTLE; i++)
+        {
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(STATE.BATTLE, Data.is_state);
+        Data.AddHp(-9999);
+        for (int i = 0; i < 200 && !(Data.is_state == STATE.FIELD && rig.ev.step == EventStep.Idle); i++)
+        {
+            rig.host.PressKey(Key.Space);
+            rig.host.StepSeconds(0.5f);
+        }
+        Assert.Equal(0, Data.GetFlag(StoryFlag.Event(11)));
+        Assert.False(Data.FieldVisited(32, 16), "the gate's cell waits to be walked onto again");
+        Assert.Equal((32, 16), StoryRoute.Next(rig.ev));
+        Assert.Equal(0, Scene.exceptions);
+    }
+
+    [Fact]
     public void The_shade_king_falls_and_the_ending_saves_quits_and_opens_the_next_start_with_the_epilogue()
     {
         var rig = new EventRig(false);
