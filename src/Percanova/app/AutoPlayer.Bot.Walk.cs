@@ -11,7 +11,7 @@ public static partial class AutoPlayer
         int _lastCell = -1, _sameCell, _lastGroup = -1;
         long _explored = -1;
         // After a defeat the bot grows on easier ground until it has won this many battles.
-        int _grindUntil, _grindLimit = int.MaxValue;
+        int _grindUntil, _grindLimit = int.MaxValue, _lossesInRow;
         int _dungeonCells;
 
         // Path costs: a known cell is cheap, a new one may start a fight.
@@ -19,7 +19,8 @@ public static partial class AutoPlayer
         // Below this share of hit points the bot heads for an inn; above the second it walks on.
         const float RestBelow = 0.45f, RestedAbove = 0.9f;
         // Wins on easier ground after a defeat, and how many new cells a dungeon run explores.
-        const int GrindWins = 6, DungeonRun = 30;
+        const int GrindWins = 6, GrindMost = 8, DungeonRun = 30;
+        int _lastWins = -1;
         // Codes of the dungeon entrances on the field.
         const int EntranceFirst = 193, EntranceLast = 223;
 
@@ -68,7 +69,10 @@ public static partial class AutoPlayer
         {
             int g = _battleGroup > 0 ? _battleGroup : _lastGroup;
             _grindLimit = Math.Max(1, g - 1);
-            _grindUntil = _r.battlesWon + GrindWins;
+            // Each defeat in a row asks for more growing first.
+            _lossesInRow = _lastWins == _r.battlesWon ? _lossesInRow + 1 : 1;
+            _lastWins = _r.battlesWon;
+            _grindUntil = _r.battlesWon + GrindWins * Math.Min(_lossesInRow, GrindMost);
         }
 
         bool Grinding => _r.battlesWon < _grindUntil;
@@ -105,6 +109,9 @@ public static partial class AutoPlayer
             if (code >= EntranceFirst && code <= EntranceLast && (_entered.Contains(index) || Hurt(RestedAbove))) return -1;
             int g = BalanceLog.GroupOf(code);
             if (Grinding && g > _grindLimit) return -1;
+            // Fixed spots and strong-enemy markers fight far above their ground: not on the way.
+            int now = Data.CellCodeAt(x, y);
+            if (now == CellCode.FixedSpot || now == CellCode.StrongEnemy) return -1;
             return NewCost;
         }
 

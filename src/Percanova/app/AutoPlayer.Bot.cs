@@ -29,7 +29,12 @@ public static partial class AutoPlayer
         /// <summary>When set, every battle and every new area is written down here.</summary>
         public BalanceLog balance;
 
+        // PERCANOVA_BOT_TRACE=1 prints where the bot is every ten game minutes (to stderr).
+        static readonly bool Debug = Environment.GetEnvironmentVariable("PERCANOVA_BOT_TRACE") != null;
+
         float Minute => Time.unscaledTime / 60f;
+
+        const int TraceFrames = 36000;
 
         public Report Play(float seconds)
         {
@@ -44,6 +49,8 @@ public static partial class AutoPlayer
                     if (Data.sd == null) continue;
                     if (startItems < 0) startItems = OwnedItems();
                     Observe();
+                    if (Debug && f % TraceFrames == 0)
+                        Console.Error.WriteLine($"min {Minute:0} real {Environment.TickCount64 / 1000 % 100000} at {Data.PosX},{Data.PosY} dng {Data.sd.etc[Etc.Dungeon]} st {Data.is_state} ch {StoryRoute.Chapter()} goal {StoryRoute.Next(Data.eventroot)} won {_r.battlesWon} lost {_r.battlesLost} hp {Data.sd.hp} gold {Data.sd.gold} grind {Grinding}/{_grindLimit} errands {_errands.Count}");
                     if (_wait > 0) { _wait--; continue; }
                     Act();
                 }
