@@ -1,0 +1,76 @@
+#!/usr/bin/env python3
+"""Sets the STR and DEF of the enemies of each encounter group (and the story bosses' levels) from the
+curve the bot measured with `percanova --bench balance` (content/notes/balance.md).
+
+The game's own numbers (enemy build): a fling breaks about 20 * STR_player / e + 2 blocks' worth with
+e = level^1.05 * 1.5 * DEF + 10, and a hit does level * STR / 20 + 1 - DEF_player / 20. So per group:
+DEF follows the creature's STR on arrival, STR follows its hit points. Levels stay (they give the gold).
+
+    tools/tune-enemies.py src/Percanova/content/enemy_table.csv
+"""
+import sys
+
+GROUPS = 19
+# The creature on arrival in group g, as the bot measured it (round figures): STR and max HP.
+def arrival_str(g): return 10 + 5 * (g - 1)
+def arrival_hp(g): return 38 + 3 * (g - 1)
+# e per STR point: 2.1 gives about ten flings for a common fight of two or three.
+E_PER_STR = 2.1
+# Bosses last about 2.5 times longer per block than commons (they also hold more blocks).
+BOSS_E = 2.5
+# One hit takes this share of the arrival hit points.
+HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.30, "field": 0.35}
+# Story bosses: the region (group) they stand in and the level that suits it.
+STORY = {330: (7, 15), 331: (16, 33), 332: (19, 38)}
+FIELD_BOSS, FIELD_LEVEL, FIELD_GROUP, FIELD_EXTRA = 300, 50, 20, 4
+FIRST_TUNED = 2  # group 1 is the tutorial and already fits
+
+
+def members(g):
+    commons = [3 * g - 2, 3 * g - 1, 3 * g]
+    return commons, [127 + 3 * g], [256 + g]
+
+
+def def_for(e, level):
+    return max(1, round((e - 10) / (1.5 * level ** 1.05)))
+
+
+def str_for(share, hp, level, extra=0):
+    return max(1, min(60, round((share * hp - 1 - extra) * 20 / level)))
+
+
+def main(path):
+    lines = open(path, encoding="utf-8").read().split("\n")
+    rows = {}
+    for i, l in enumerate(lines):
+        if l.startswith(";") or not l.strip():
+            continue
+        c = l.split(",")
+        rows[int(c[1])] = (i, c)
+
+    def setrow(n, lv=None, st=None, df=None):
+        i, c = rows[n]
+        if lv is not None: c[5] = str(lv)
+        if st is not None: c[6] = str(st)
+        if df is not None: c[7] = str(df)
+        lines[i] = ",".join(c)
+
+    for g in range(FIRST_TUNED, GROUPS + 1):
+        s, hp = arrival_str(g), arrival_hp(g)
+        commons, leaders, bosses = members(g)
+        mean_def = sum(int(rows[n][1][7]) for n in commons) / 3
+        for kind, nums, e in (("common", commons, E_PER_STR * s), ("leader", leaders, E_PER_STR * s), ("boss", bosses, BOSS_E * E_PER_STR * s)):
+            for n in nums:
+                lv = int(rows[n][1][5])
+                own = int(rows[n][1][7]) / mean_def if kind == "common" else 1
+                setrow(n, st=min(int(rows[n][1][6]), str_for(HIT[kind], hp, lv)), df=max(1, round(def_for(e, lv) * own)))
+    for n, (g, lv) in STORY.items():
+        s, hp = arrival_str(g), arrival_hp(g)
+        setrow(n, lv=lv, st=str_for(HIT["story"], hp, lv), df=def_for(BOSS_E * E_PER_STR * s, lv))
+    s, hp = arrival_str(FIELD_GROUP), arrival_hp(FIELD_GROUP)
+    setrow(FIELD_BOSS, st=str_for(HIT["field"], hp, FIELD_LEVEL, FIELD_EXTRA), df=def_for(BOSS_E * E_PER_STR * s, FIELD_LEVEL))
+    open(path, "w", encoding="utf-8").write("\n".join(lines))
+
+
+if __name__ == "__main__":
+    main(sys.argv[1])
