@@ -48,6 +48,11 @@ public sealed class FaceArt : IContentSource
         [17] = new(Kind.Fairy, new(40, 52, 40), new(255, 244, 200), EventArt.Lumi, Hair.Short, new(120, 200, 120), Eyes.Big, Black, smile: false, mood: Mood.Worried), // Lumi, worried
         [18] = new(Kind.Fox, new(70, 40, 70), EventArt.Pink, EventArt.Cream, Hair.None, EventArt.PinkShade, Eyes.Closed, Black, mood: Mood.Moved),           // Pip, moved
         [19] = new(Kind.Shade, new(16, 10, 24), new(120, 110, 140), EventArt.Shadow, Hair.Hood, EventArt.Shadow, Eyes.Glow, EventArt.ShadowRed, crown: true, smile: false, mood: Mood.Shaken), // Nocturne, beaten
+        // Townsfolk of the talk rows.
+        [23] = new(Kind.Person, new(60, 50, 36), Skin, White, Hair.Short, new(120, 90, 60), Eyes.Closed, Black, beard: true),            // an old villager
+        [24] = new(Kind.Person, new(44, 58, 40), Skin, Brown, Hair.Short, new(90, 130, 80), Eyes.Round, Black),                           // a young worker
+        [25] = new(Kind.Person, new(30, 44, 64), SkinDark, Black, Hair.Short, Blue, Eyes.Narrow, Black, hat: true),                       // a watchman
+        [26] = new(Kind.Person, new(66, 52, 34), SkinDark, Orange, Hair.Hood, new(200, 170, 110), Eyes.Round, Black, scarf: true),        // a traveller
         [22] = new(Kind.Star, new(20, 22, 56), EventArt.StarWhite, EventArt.StarGold, Hair.None, EventArt.StarGold, Eyes.Closed, new(160, 120, 60)), // Nova
     };
 
