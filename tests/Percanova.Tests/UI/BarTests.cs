@@ -165,4 +165,35 @@ public class BarTests
         Assert.Equal(1, Data.ui.listnum);
         Assert.Equal(ListController.TypeDone, Data.ui.list_list[0].GetComponent<ListController>().Type);
     }
+
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("creature", true)]
+    [InlineData("creature early", false)]
+    [InlineData("dungeon", true)]
+    [InlineData("crystal", true)]
+    [InlineData("battle", true)]
+    [InlineData("explore", true)]
+    [InlineData("explore done", false)]
+    [InlineData("level", true)]
+    [InlineData("level done", false)]
+    public void The_bar_lights_when_a_reward_can_be_claimed(string what, bool lit)
+    {
+        var rig = new EventRig();
+        var sd = rig.sd;
+        switch (what)
+        {
+            case "creature": sd.etc_int[EtcInt.RewardReady] = 30; sd.event_num = 9; break;
+            case "creature early": sd.etc_int[EtcInt.RewardReady] = 30; sd.event_num = 8; break;
+            case "dungeon": sd.dungeon_num = 1; break;
+            case "crystal": sd.crystal_num = 1; break;
+            case "battle": sd.break_num = 5; break;
+            case "explore": sd.move_num = 30; break;
+            case "explore done": sd.move_num = 100_000; sd.quest_touha = QuestBoard.ExploreLast; break;
+            case "level": sd.lvup_num = 8; break;
+            case "level done": sd.lvup_num = 100_000; sd.quest_lvup = QuestBoard.LevelUpLast; break;
+        }
+        Data.ui.ChackTownImage();
+        Assert.Equal(Data.ui.ui_sprites[lit ? UIController.SprBarLit : UIController.SprBarPlain], Data.ui.i_Bar.sprite);
+    }
 }
