@@ -77,8 +77,10 @@ public partial class EventRoot
         step = EventStep.BattleStart;
         Data.is_state = STATE.BATTLE_START;
 
-        int bg = TerrainCode() % 32 + 1;
+        int terrain = TerrainCode();
+        int bg = terrain % 32 + 1;
         bg /= 2;
+        bg = BattleBackArt.ForTerrain(bg, terrain);
         if (battle_num_max >= 1) bg = 10;
         else if (o0 is 328 or 329) bg = 9;
         else if (o0 is 330 or 331) bg = 14;
