@@ -50,7 +50,7 @@ public static partial class AutoPlayer
                     if (startItems < 0) startItems = OwnedItems();
                     Observe();
                     if (Debug && f % TraceFrames == 0)
-                        Console.Error.WriteLine($"min {Minute:0} real {Environment.TickCount64 / 1000 % 100000} at {Data.PosX},{Data.PosY} dng {Data.sd.etc[Etc.Dungeon]} st {Data.is_state} ch {StoryRoute.Chapter()} goal {StoryRoute.Next(Data.eventroot)} won {_r.battlesWon} lost {_r.battlesLost} hp {Data.sd.hp} gold {Data.sd.gold} grind {Grinding}/{_grindLimit} errands {_errands.Count}");
+                        Console.Error.WriteLine($"min {Minute:0} real {Environment.TickCount64 / 1000 % 100000} at {Data.PosX},{Data.PosY} dng {Data.sd.etc[Etc.Dungeon]} st {Data.is_state} ch {StoryRoute.Chapter()} goal {StoryRoute.Next(Data.eventroot)} won {_r.battlesWon} lost {_r.battlesLost} hp {Data.sd.hp} gold {Data.sd.gold} grind {Grinding}/{_grindLimit} errands {_errands.Count} aim {Goal()} step {Toward(Data.PosX, Data.PosY, Goal())} refused {_refused.Count}");
                     if (_wait > 0) { _wait--; continue; }
                     Act();
                 }

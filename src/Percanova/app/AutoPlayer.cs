@@ -27,12 +27,16 @@ public static partial class AutoPlayer
         KeyValueStore.Default = null;
         Log.toStderr = false;
         Rand.Seed(seed);
+        // New marker layouts (inns, dungeons) follow the seed too, so a seed always plays the same game.
+        var seeds = new Random(seed);
+        EventRoot.SeedSource = () => seeds.Next();
         var host = new HeadlessHost();
         GameScene.Build();
         // Timers of the record (regeneration, bonuses) run on the local clock: let it keep pace with the game.
         var bot = new Bot(host, seed) { clockStart = Clock.NowTicks, balance = balance };
         var r = bot.Play(minutes * 60f);
         Clock.Override = null;
+        EventRoot.SeedSource = () => Environment.TickCount;
         Application.ResetQuit();
         Console.WriteLine(r.ToJson());
         SaveWriter.Flush();

@@ -42,10 +42,13 @@ public partial class EventRoot
         return known ? (s.mapx_cp, s.mapy_cp) : (Data.StartX, Data.StartY);
     }
 
-    /// <summary>A new layout of the variable markers, seeded from the system tick count.</summary>
+    /// <summary>Where new layouts get their seeds: the system tick count; a bot playing by a seed puts its own here.</summary>
+    public static Func<int> SeedSource = () => Environment.TickCount;
+
+    /// <summary>A new layout of the variable markers, seeded from <see cref="SeedSource"/>.</summary>
     public void NewMapSeed()
     {
-        Data.sd.randam_seed = Environment.TickCount;
+        Data.sd.randam_seed = SeedSource();
         Rand.Seed(Data.sd.randam_seed);
         SetMapChipSUB();
     }

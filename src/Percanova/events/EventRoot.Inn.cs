@@ -110,7 +110,7 @@ public partial class EventRoot
         var ui = Data.ui;
         if (ui != null) { ui.SetCoin(); ui.SetHpBar(0); ui.SetGem(); }
         Say(Data.txt[41], -1);
-        sd.randam_seed = Environment.TickCount;
+        sd.randam_seed = SeedSource();
         Rand.Seed(sd.randam_seed);
         SetMapChipSUB();
         // Paid and rested: kept at once, so quitting straight after cannot undo either.
