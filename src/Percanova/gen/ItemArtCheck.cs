@@ -4,7 +4,7 @@ namespace Percanova;
 
 /// <summary>
 /// --check-content: every item that can be worn or shown on a card has a picture in "item_equip" (the body's
-/// second layer too), and "item" holds every card base and gauge the cards use.
+/// second layer too), and "item" holds every card base and gauge the cards use, and the quest board's pictures.
 /// </summary>
 public sealed class ItemArtCheck : IContentCheck
 {
@@ -30,6 +30,8 @@ public sealed class ItemArtCheck : IContentCheck
         foreach (int e in new[] { ItemController.BasePlain, ItemController.GaugeFrame, ItemController.BaseReady, ItemController.GaugeNew,
                      ItemController.BaseWorn, ItemController.BaseStory, ItemController.IconNoItem, ItemSheetArt.Gold })
             if (Blank(sheet, e)) list.Add($"item: entry {e} has no picture");
+        foreach (int card in ListController.QuestCards)
+            if (Blank(sheet, card - ItemController.SheetCard)) list.Add($"item: entry {card - ItemController.SheetCard} (quest card {card}) has no picture");
         return list;
     }
 

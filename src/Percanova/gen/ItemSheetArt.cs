@@ -4,7 +4,7 @@ namespace Percanova;
 
 /// <summary>
 /// "item": the bases and gauges of the item cards (see <see cref="ItemController"/> for which entry is what)
-/// and a few pictures of their own (cat paw 31, cat 82, gold 83, no item 143). Gauges fill the card behind
+/// and a few pictures of their own (cat paw 31, cat 82, gold 83, the quest board's 116–131, no item 143). Gauges fill the card behind
 /// its icon; a rank's colour grows warmer and brighter with the rank.
 /// </summary>
 public sealed class ItemSheetArt : IContentSource
@@ -12,6 +12,8 @@ public sealed class ItemSheetArt : IContentSource
     public const string Path = "item";
     public const int Cell = 24, Columns = 12, Count = 144;
     public const int CatPaw = 31, Cat = 82, Gold = 83;
+    // The quest board's pictures: the Perca friends, explorer, training, champion and hunter rows.
+    public const int QuestFriends = 116, QuestExplorer = 120, QuestTraining = 122, QuestChampion = 130, QuestHunter = 131;
 
     public void Register()
     {
@@ -64,6 +66,11 @@ public sealed class ItemSheetArt : IContentSource
             case CatPaw: Paw(img, ox, oy); return;
             case Cat: CatFace(img, ox, oy); return;
             case Gold: Coin(img, ox, oy); return;
+            case QuestFriends: Friends(img, ox, oy); return;
+            case QuestExplorer: Compass(img, ox, oy); return;
+            case QuestTraining: Training(img, ox, oy); return;
+            case QuestChampion: Trophy(img, ox, oy); return;
+            case QuestHunter: Fang(img, ox, oy); return;
             case ItemController.IconNoItem: Empty(img, ox, oy); return;
         }
         if (i >= ItemController.GaugeDigit && i < ItemController.GaugeDigit + 10) { Digit(img, ox, oy, (i - ItemController.GaugeDigit + 1) % 10); return; }
@@ -160,6 +167,60 @@ public sealed class ItemSheetArt : IContentSource
         c.Ring(12, 12, 5, 6, PartCanvas.Dark);
         c.Rect(11, 8, 2, 8, PartCanvas.Accent);
         c.Paint(img, ox, oy, Palette.Ramp(Palette.Gold), Palette.Ramp(Palette.Cream), Palette.Ramp(Palette.Gold)[0]);
+    }
+
+    static void Friends(PixelImage img, int ox, int oy)
+    {
+        // A Perca friend's head, ears up.
+        var c = new PartCanvas(Cell);
+        c.Ellipse(12, 14, 8, 7, PartCanvas.Body);
+        c.Tri(4, 12, 5, 3, 10, 8, PartCanvas.Body); c.Tri(20, 12, 19, 3, 14, 8, PartCanvas.Body);
+        c.Ellipse(12, 17, 4, 2.5f, PartCanvas.Accent);
+        c[9, 13] = PartCanvas.Dark; c[15, 13] = PartCanvas.Dark; c[12, 16] = PartCanvas.Dark;
+        c.Paint(img, ox, oy, Palette.Ramp(Palette.Orange), Palette.Ramp(Palette.Cream), Palette.Ramp(Palette.Brown)[0]);
+    }
+
+    static void Compass(PixelImage img, int ox, int oy)
+    {
+        var c = new PartCanvas(Cell);
+        c.Ellipse(12, 12, 9.5f, 9.5f, PartCanvas.Body);
+        c.Ring(12, 12, 7, 8, PartCanvas.Dark);
+        c.Tri(12, 4, 10, 12, 14, 12, PartCanvas.Accent);
+        c.Tri(12, 20, 10, 12, 14, 12, PartCanvas.Dark);
+        c.Paint(img, ox, oy, Palette.Ramp(Palette.Cream), Palette.Ramp(Palette.Red), Palette.Ramp(Palette.Brown)[0]);
+    }
+
+    static void Training(PixelImage img, int ox, int oy)
+    {
+        // An arrow rising out of a bar: a part levelled up.
+        var c = new PartCanvas(Cell);
+        c.Tri(12, 2, 4, 11, 20, 11, PartCanvas.Body);
+        c.Rect(9, 11, 6, 7, PartCanvas.Body);
+        c.Rect(4, 19, 16, 3, PartCanvas.Accent);
+        c.Paint(img, ox, oy, Palette.Ramp(Palette.Green), Palette.Ramp(Palette.Gold), Palette.Ramp(Palette.Green)[0]);
+    }
+
+    static void Trophy(PixelImage img, int ox, int oy)
+    {
+        var c = new PartCanvas(Cell);
+        c.Ellipse(12, 7, 7, 6, PartCanvas.Body);
+        c.Rect(5, 2, 14, 5, PartCanvas.Body);
+        c.Ring(5, 8, 2, 3.2f, PartCanvas.Body); c.Ring(19, 8, 2, 3.2f, PartCanvas.Body);
+        c.Rect(11, 12, 2, 5, PartCanvas.Body);
+        c.Rect(7, 17, 10, 4, PartCanvas.Accent);
+        c[10, 5] = PartCanvas.Shine; c[10, 6] = PartCanvas.Shine;
+        c.Paint(img, ox, oy, Palette.Ramp(Palette.Gold), Palette.Ramp(Palette.Brown), Palette.Ramp(Palette.Gold)[0]);
+    }
+
+    static void Fang(PixelImage img, int ox, int oy)
+    {
+        // Three claw marks across a shadow beast's eye.
+        var c = new PartCanvas(Cell);
+        c.Ellipse(12, 12, 9, 7, PartCanvas.Body);
+        c.Ellipse(12, 12, 3, 3, PartCanvas.Accent);
+        c[12, 12] = PartCanvas.Dark;
+        for (int k = -1; k <= 1; k++) c.Line(5 + k * 5, 3, 11 + k * 5, 21, 1.2f, PartCanvas.Shine);
+        c.Paint(img, ox, oy, Palette.Ramp(Palette.Shadow), Palette.Ramp(Palette.Red), Palette.Ramp(Palette.Shadow)[0]);
     }
 
     static void Empty(PixelImage img, int ox, int oy)

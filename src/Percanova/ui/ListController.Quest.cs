@@ -11,6 +11,8 @@ public partial class ListController
         (83, 84, 85, 1120), (86, 87, 88, 1122), (89, 90, 91, 1130), (92, 93, 94, 1131), (95, 96, 97, 1116),
     };
     const int CreatureCard = 1116;
+    /// <summary>Every card the quest board shows, for the content check.</summary>
+    public static IEnumerable<int> QuestCards => Quests.Select(q => q.card).Append(CreatureCard);
     // Rewards: the first item of each quest's round of prizes and how many there are.
     const int ExploreFood = 448, ExploreFoods = 8, DungeonCharm = 456, DungeonCharms = 4, CrystalCharm = 472, CrystalCharms = 8;
     const int CreatureItemFirst = 472, CreatureItemLast = 479;
