@@ -5,26 +5,30 @@ public sealed partial class EnemyArt
 {
     static void Yeti(Canvas c, EnemyCatalog.Desc d, Det r)
     {
-        // A shaggy snow ape: hunched, long arms to the ground, dark face.
+        // A shaggy snow ape: hunched shoulders, fists raised, a dark face with fangs, a horned brow.
         float cx = (d.w - 1) / 2f;
-        c.Ellipse(cx, d.h * 0.52f, d.w * 0.32f, d.h * 0.33f, Px.Body);
-        c.Ellipse(cx, d.h * 0.24f, d.w * 0.2f, d.h * 0.17f, Px.Body);
+        c.Ellipse(cx, d.h * 0.55f, d.w * 0.28f, d.h * 0.3f, Px.Body);
+        c.Ellipse(cx, d.h * 0.3f, d.w * 0.18f, d.h * 0.16f, Px.Body);
         for (int s = -1; s <= 1; s += 2)
         {
-            c.Thick(cx + s * d.w * 0.28f, d.h * 0.36f, cx + s * d.w * 0.4f, d.h * 0.78f, d.w * 0.06f, Px.Body);
-            c.Ellipse(cx + s * d.w * 0.4f, d.h * 0.84f, d.w * 0.08f, d.h * 0.07f, Px.Accent);
-            c.Rect(cx + s * d.w * 0.08f, d.h * 0.8f, cx + s * d.w * 0.2f, d.h - 2, Px.Body);
+            c.Thick(cx + s * d.w * 0.22f, d.h * 0.4f, cx + s * d.w * 0.38f, d.h * 0.26f, d.w * 0.07f, Px.Body);
+            c.Ellipse(cx + s * d.w * 0.4f, d.h * 0.18f, d.w * 0.09f, d.h * 0.09f, Px.Accent);
+            c.Poly(Px.Bone, (cx + s * d.w * 0.08f, d.h * 0.18f), (cx + s * d.w * 0.2f, d.h * 0.04f), (cx + s * d.w * 0.16f, d.h * 0.2f));
+            c.Rect(cx + s * d.w * 0.08f, d.h * 0.8f, cx + s * d.w * 0.22f, d.h - 3, Px.Body);
+            c.Ellipse(cx + s * d.w * 0.16f, d.h - 2.5f, d.w * 0.1f, 1.4f, Px.Accent);
         }
-        for (int k = 0; k < 10; k++)
+        // fur tufts along the edge
+        for (int k = 0; k < 14; k++)
         {
-            int x = (int)MathF.Round(r.Range(1, d.w - 2)), y = (int)MathF.Round(r.Range(d.h * 0.1f, d.h * 0.9f));
-            if (c[x, y] == Px.None && c[x, y + 1] == Px.Body) c.Set(x, y, Px.Body);
+            int x = (int)MathF.Round(r.Range(1, d.w - 2)), y = (int)MathF.Round(r.Range(d.h * 0.3f, d.h * 0.85f));
+            if (c[x, y] == Px.None && (c[x + 1, y] == Px.Body || c[x - 1, y] == Px.Body)) c.Set(x, y, Px.Body);
         }
-        c.Ellipse(cx, d.h * 0.27f, d.w * 0.12f, d.h * 0.1f, Px.Accent);
-        Eyes(c, cx, d.h * 0.25f, d.w * 0.06f, 0.8f);
-        c.Line(cx - 1, d.h * 0.33f, cx + 1, d.h * 0.33f, Px.Dark);
-        c.Set((int)MathF.Round(cx) - 1, (int)(d.h * 0.35f), Px.Eye);
-        c.Set((int)MathF.Round(cx) + 1, (int)(d.h * 0.35f), Px.Eye);
+        c.Ellipse(cx, d.h * 0.32f, d.w * 0.12f, d.h * 0.1f, Px.Accent);
+        Eyes(c, cx, d.h * 0.3f, d.w * 0.06f, 0.8f, red: true);
+        c.Line(cx - 2, d.h * 0.38f, cx + 2, d.h * 0.38f, Px.Dark);
+        c.Set((int)MathF.Round(cx) - 2, (int)(d.h * 0.4f), Px.Eye);
+        c.Set((int)MathF.Round(cx) + 2, (int)(d.h * 0.4f), Px.Eye);
+        c.Ellipse(cx, d.h * 0.6f, d.w * 0.14f, d.h * 0.15f, Px.Skin);
     }
 
     static void Penguin(Canvas c, EnemyCatalog.Desc d, Det r)

@@ -55,28 +55,30 @@ public sealed partial class EnemyArt
 
     static void Scorpion(Canvas c, EnemyCatalog.Desc d, Det r)
     {
-        // Desert scorpion: pincers forward, segmented tail curled over the back to a sting.
-        float cx = (d.w - 1) / 2f, cy = d.h * 0.72f;
+        // Desert scorpion: big pincers forward, a segmented tail arched over the back to a sting.
+        float cx = (d.w - 1) / 2f, cy = d.h * 0.74f;
         for (int k = 0; k < 3; k++)
-            for (int s = -1; s <= 1; s += 2) c.Line(cx + s * d.w * 0.1f, cy + k - 1, cx + s * d.w * (0.3f + k * 0.05f), d.h - 1.5f, Px.Dark);
-        c.Ellipse(cx, cy, d.w * 0.27f, d.h * 0.17f, Px.Plate);
+            for (int s = -1; s <= 1; s += 2) c.Line(cx + s * d.w * 0.12f, cy + k - 1, cx + s * d.w * (0.3f + k * 0.06f), d.h - 1.5f, Px.Dark);
+        c.Ellipse(cx, cy, d.w * 0.28f, d.h * 0.17f, Px.Plate);
+        c.Ellipse(cx, cy - d.h * 0.02f, d.w * 0.16f, d.h * 0.12f, Px.Body);
         for (int s = -1; s <= 1; s += 2)
         {
-            c.Thick(cx + s * d.w * 0.2f, cy - 1, cx + s * d.w * 0.36f, cy - d.h * 0.08f, 0.6f, Px.Body);
-            c.Ellipse(cx + s * d.w * 0.4f, cy - d.h * 0.14f, d.w * 0.09f, d.h * 0.09f, Px.Body);
-            c.Set((int)MathF.Round(cx + s * d.w * 0.43f), (int)MathF.Round(cy - d.h * 0.22f), Px.None);
+            c.Thick(cx + s * d.w * 0.2f, cy - 1, cx + s * d.w * 0.34f, cy - d.h * 0.14f, 0.9f, Px.Body);
+            float px0 = cx + s * d.w * 0.38f, py0 = cy - d.h * 0.24f;
+            c.Ellipse(px0, py0, d.w * 0.11f, d.h * 0.11f, Px.Body);
+            c.Poly(Px.None, (px0, py0), (px0 - s * d.w * 0.02f, py0 - d.h * 0.14f), (px0 + s * d.w * 0.1f, py0 - d.h * 0.1f));
         }
-        float px = cx, py = cy - d.h * 0.1f;
-        for (int k = 1; k <= 5; k++)
+        // the tail: five beads rising from the rear and curling forward
+        var beads = new (float x, float y)[] { (0.5f, 0.62f), (0.62f, 0.5f), (0.7f, 0.36f), (0.66f, 0.22f), (0.54f, 0.14f) };
+        for (int k = 0; k < beads.Length; k++)
         {
-            float a = MathF.PI * (0.5f + k * 0.17f);
-            float nx = cx + d.w * 0.05f + MathF.Cos(a) * -d.w * 0.22f, ny = cy - d.h * 0.32f - MathF.Sin(a) * d.h * 0.3f;
-            c.Ellipse(nx, ny, 1.8f, 1.8f, Px.Body);
-            c.Thick(px, py, nx, ny, 0.6f, Px.Body);
-            px = nx; py = ny;
+            float bx = d.w * beads[k].x, by = d.h * beads[k].y, rad = d.w * (0.09f - k * 0.008f);
+            c.Ellipse(bx, by, rad, rad, Px.Body);
+            if (k > 0) c.Thick(d.w * beads[k - 1].x, d.h * beads[k - 1].y, bx, by, rad * 0.6f, Px.Body);
         }
-        c.Poly(Px.Accent, (px - 1.5f, py), (px + 1.5f, py), (px - 2.5f, py + 3.5f));
-        Eyes(c, cx, cy - d.h * 0.02f, d.w * 0.08f, 0.8f, red: true);
+        float tx = d.w * 0.54f, ty = d.h * 0.14f;
+        c.Poly(Px.Accent, (tx - 1, ty - 2), (tx - d.w * 0.12f, ty + d.h * 0.02f), (tx - 0.5f, ty + 2));
+        Eyes(c, cx, cy - d.h * 0.06f, d.w * 0.07f, 0.8f, red: true);
     }
 
     static void Cobra(Canvas c, EnemyCatalog.Desc d, Det r)

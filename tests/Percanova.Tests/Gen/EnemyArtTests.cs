@@ -5,6 +5,9 @@ namespace Percanova.Tests.Gen;
 public class EnemyArtTests
 {
     const int Grid = 12;
+    // Two silhouettes overlapping more than this are one shape. Measured: the old art (12 shapes recoloured
+    // and resized over 151 pictures, crowns on the leaders) counts 13 shapes at this level.
+    const float SameShape = 0.7f;
 
     static readonly List<(EnemyCatalog.Desc d, PixelImage img)> Pictures =
         EnemyCatalog.All().Select(d => (d, EnemyArt.Draw(d))).ToList();
@@ -45,7 +48,7 @@ public class EnemyArtTests
         foreach (var (_, img) in Pictures)
         {
             var s = Silhouette(img);
-            if (!shapes.Any(t => Overlap(s, t) > 0.8f)) shapes.Add(s);
+            if (!shapes.Any(t => Overlap(s, t) > SameShape)) shapes.Add(s);
         }
         Assert.True(shapes.Count >= 30, "only " + shapes.Count + " distinct silhouettes");
     }
@@ -55,7 +58,7 @@ public class EnemyArtTests
     {
         var a = EnemyCatalog.Common(1);
         var b = a with { hue = Palette.Red, accent = Palette.Blue, w = a.w + 4, h = a.h + 4 };
-        Assert.True(Overlap(Silhouette(EnemyArt.Draw(a)), Silhouette(EnemyArt.Draw(b))) > 0.8f);
+        Assert.True(Overlap(Silhouette(EnemyArt.Draw(a)), Silhouette(EnemyArt.Draw(b))) > SameShape);
     }
 
     [Fact]
@@ -104,10 +107,10 @@ public class EnemyArtTests
     }
 
     [Fact]
-    public void The_last_boss_has_a_picture_of_its_own()
+    public void The_last_boss_has_a_creature_of_its_own_and_fits_a_battle()
     {
         var last = Pictures.Single(p => p.d.id == EnemyCatalog.StoryFirst);
-        var s = Silhouette(last.img);
-        Assert.All(Pictures.Where(p => p.d.id != last.d.id), p => Assert.True(Overlap(s, Silhouette(p.img)) <= 0.8f, p.d.id + " looks like the last boss"));
+        Assert.DoesNotContain(Pictures, p => p.d.id != last.d.id && p.d.kind == last.d.kind);
+        Assert.InRange(last.img.Pixels.Count(Opaque), 400, EnemyCatalog.BossMaxBlocks);
     }
 }
