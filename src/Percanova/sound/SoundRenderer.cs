@@ -17,7 +17,7 @@ public static class SoundRenderer
     static readonly ConcurrentDictionary<string, byte> _failed = new();
     static readonly object _lock = new();
     static int _workers, _busy, _rendered;
-    static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
 
     /// <summary>Failures while rendering, as "path: message"; a failed sound stays silent.</summary>
     public static readonly ConcurrentQueue<string> failures = new();
