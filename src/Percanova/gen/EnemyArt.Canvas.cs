@@ -20,6 +20,13 @@ public sealed partial class EnemyArt
 
         public Px this[int x, int y] => (uint)x < (uint)w && (uint)y < (uint)h ? px[y * w + x] : Px.None;
 
+        /// <summary>Moves the drawing down by <paramref name="rows"/>, leaving room at the top.</summary>
+        public void ShiftDown(int rows)
+        {
+            for (int y = h - 1; y >= 0; y--)
+                for (int x = 0; x < w; x++) px[y * w + x] = y >= rows ? px[(y - rows) * w + x] : Px.None;
+        }
+
         public void Set(int x, int y, Px p) { if ((uint)x < (uint)w && (uint)y < (uint)h) px[y * w + x] = p; }
 
         public void Ellipse(float cx, float cy, float rx, float ry, Px p, bool topOnly = false)

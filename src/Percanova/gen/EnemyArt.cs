@@ -31,8 +31,14 @@ public sealed partial class EnemyArt : IContentSource
     {
         var c = new Canvas(d.w, d.h);
         var rnd = new Det(d.seed);
-        Shape(d.kind)(c, d, rnd);
-        if (d.crown) Crown(c, d);
+        if (d.crown)
+        {
+            // A leader's crown needs room above the head: draw the creature in the rows below it.
+            Shape(d.kind)(c, d with { h = d.h - CrownRoom }, rnd);
+            c.ShiftDown(CrownRoom);
+            Crown(c, d);
+        }
+        else Shape(d.kind)(c, d, rnd);
         c.Shade(Palette.Ramp(d.hue), Palette.Ramp(d.accent));
         Specials(c, d, rnd);
         return c.ToImage(Palette.Ramp(d.hue), Palette.Ramp(d.accent));
@@ -95,14 +101,20 @@ public sealed partial class EnemyArt : IContentSource
         _ => Dummy,
     };
 
+    const int CrownRoom = 4;
+
     static void Crown(Canvas c, EnemyCatalog.Desc d)
     {
         // A gold crown on the highest row of the body marks a leader.
         int top = -1;
         for (int y = 0; y < d.h && top < 0; y++)
             for (int x = 0; x < d.w; x++) if (c[x, y] != Px.None) { top = y; break; }
-        if (top < 4) return;
-        float cx = (d.w - 1) / 2f;
+        if (top < CrownRoom) return;
+        // Over the middle of the head: the body's pixels in its top rows.
+        float sum = 0; int n = 0;
+        for (int y = top; y < top + 3; y++)
+            for (int x = 0; x < d.w; x++) if (c[x, y] != Px.None) { sum += x; n++; }
+        float cx = sum / n;
         int half = Math.Max(3, d.w / 8);
         c.Rect(cx - half, top - 2, cx + half, top - 1, Px.Gold);
         for (int k = -1; k <= 1; k++) c.Poly(Px.Gold, (cx + k * half - 1.2f, top - 2), (cx + k * half + 1.2f, top - 2), (cx + k * half, top - 4.5f));
