@@ -11,15 +11,20 @@ DEF follows the creature's STR on arrival, STR follows its hit points. Levels st
 import sys
 
 GROUPS = 19
-# The creature on arrival in group g, as the bot measured it (round figures): STR and max HP.
-def arrival_str(g): return 10 + 5 * (g - 1)
+# The creature on arrival in group g, as the bot measured it (round figures, the weaker seeds): STR grows
+# slowly while the first parts fill, faster once power-ups and the later shops come; then max HP.
+SLOW_UNTIL, SLOW_STEP, FAST_STEP = 6, 4, 14
+def arrival_str(g): return 10 + SLOW_STEP * (min(g, SLOW_UNTIL) - 1) + FAST_STEP * max(0, g - SLOW_UNTIL)
 def arrival_hp(g): return 38 + 3 * (g - 1)
 # e per STR point: 2.1 gives about ten flings for a common fight of two or three.
 E_PER_STR = 2.1
-# Bosses last about 2.5 times longer per block than commons (they also hold more blocks).
-BOSS_E = 2.5
+# Bosses last about 2.5 times longer per block than commons (they also hold more blocks); the throne's
+# boss is drawn larger and its level is fixed at 50, so it needs less.
+BOSS_E, FIELD_E = 2.5, 1.0
+# The story bosses are met once and must be won to go on: a little softer than a region's boss.
+STORY_E = 1.8
 # One hit takes this share of the arrival hit points.
-HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.30, "field": 0.35}
+HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.18, "field": 0.15}
 # Story bosses: the region (group) they stand in and the level that suits it.
 STORY = {330: (7, 15), 331: (16, 33), 332: (19, 38)}
 FIELD_BOSS, FIELD_LEVEL, FIELD_GROUP, FIELD_EXTRA = 300, 50, 20, 4
@@ -66,9 +71,9 @@ def main(path):
                 setrow(n, st=min(int(rows[n][1][6]), str_for(HIT[kind], hp, lv)), df=max(1, round(def_for(e, lv) * own)))
     for n, (g, lv) in STORY.items():
         s, hp = arrival_str(g), arrival_hp(g)
-        setrow(n, lv=lv, st=str_for(HIT["story"], hp, lv), df=def_for(BOSS_E * E_PER_STR * s, lv))
+        setrow(n, lv=lv, st=str_for(HIT["story"], hp, lv), df=def_for(STORY_E * E_PER_STR * s, lv))
     s, hp = arrival_str(FIELD_GROUP), arrival_hp(FIELD_GROUP)
-    setrow(FIELD_BOSS, st=str_for(HIT["field"], hp, FIELD_LEVEL, FIELD_EXTRA), df=def_for(BOSS_E * E_PER_STR * s, FIELD_LEVEL))
+    setrow(FIELD_BOSS, st=str_for(HIT["field"], hp, FIELD_LEVEL, FIELD_EXTRA), df=def_for(FIELD_E * E_PER_STR * s, FIELD_LEVEL))
     open(path, "w", encoding="utf-8").write("\n".join(lines))
 
 

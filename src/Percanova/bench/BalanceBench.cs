@@ -20,7 +20,9 @@ public sealed class BalanceBench : IBenchmark
         "Nightspire throne",
     };
 
-    public const string Begin = "<!-- balance -->", End = "<!-- /balance -->";
+    /// <summary>Each seed's table sits between its own pair of markers in the notes.</summary>
+    public static string Begin(int seed) => $"<!-- balance seed {seed} -->";
+    public static string End(int seed) => $"<!-- /balance seed {seed} -->";
 
     public int Run(string[] args)
     {
@@ -37,17 +39,18 @@ public sealed class BalanceBench : IBenchmark
                        $"(`percanova --bench balance --minutes {minutes.ToString(CultureInfo.InvariantCulture)} --seed {seed}`):\n\n" +
                        log.Table(g => g > 0 && g < Regions.Length ? Regions[g] : "");
         Console.WriteLine(table);
-        if (output != null) Replace(output, table);
+        if (output != null) Replace(output, seed, table);
         return rc;
     }
 
     /// <summary>Puts the table between the markers of the file, leaving the hand-written text round it.</summary>
-    static void Replace(string path, string table)
+    static void Replace(string path, int seed, string table)
     {
         string text = File.Exists(path) ? File.ReadAllText(path) : "";
-        int a = text.IndexOf(Begin, StringComparison.Ordinal), b = text.IndexOf(End, StringComparison.Ordinal);
-        string block = Begin + "\n" + table + End;
-        text = a >= 0 && b > a ? text[..a] + block + text[(b + End.Length)..] : text + "\n" + block + "\n";
+        string begin = Begin(seed), end = End(seed);
+        int a = text.IndexOf(begin, StringComparison.Ordinal), b = text.IndexOf(end, StringComparison.Ordinal);
+        string block = begin + "\n" + table + end;
+        text = a >= 0 && b > a ? text[..a] + block + text[(b + end.Length)..] : text + "\n" + block + "\n";
         File.WriteAllText(path, text);
     }
 }

@@ -1,0 +1,33 @@
+namespace Percanova.Tests.App;
+
+public class BalanceLogTests
+{
+    [Theory]
+    [InlineData(449, 1)]
+    [InlineData(467, 19)]
+    [InlineData(468, 20)]
+    [InlineData(448, -1)]
+    [InlineData(336, -1)]
+    [InlineData(469, -1)]
+    public void Groups_come_from_the_loaded_encounter_codes(int code, int group) => Assert.Equal(group, BalanceLog.GroupOf(code));
+
+    [Fact]
+    public void A_groups_row_averages_its_won_fights_apart_from_bosses_and_keeps_the_worst_hit()
+    {
+        var log = new BalanceLog();
+        log.Arrive(3, 12.4f, null);
+        log.Arrive(3, 13f, null);
+        log.Fight(3, false, true, 8, 10);
+        log.Fight(3, false, true, 12, 20);
+        log.Fight(3, true, true, 40, 60);
+        log.Fight(3, false, false, 30, 30);
+        log.Hit(3, 10, 50);
+        log.Hit(3, 25, 50);
+        log.Hit(3, 5, 50);
+        var row = log.Table(g => "Hollow Wood").Split('\n').Single(l => l.StartsWith("| 3 |"));
+        var cols = row.Trim('|', ' ').Split('|').Select(c => c.Trim()).ToArray();
+        // new cells 2, four fights on them, mean 30 s, 10 flings per common, 40 per boss, half the HP at worst, 2 hits, 1 lost.
+        Assert.Equal(new[] { "2", "2.00", "30", "10.0", "40.0", "50", "2", "1" }, cols[7..]);
+        Assert.DoesNotContain("| 4 |", log.Table(g => ""));
+    }
+}
