@@ -113,4 +113,18 @@ public class EnemyArtTests
         Assert.DoesNotContain(Pictures, p => p.d.id != last.d.id && p.d.kind == last.d.kind);
         Assert.InRange(last.img.Pixels.Count(Opaque), 400, EnemyCatalog.BossMaxBlocks);
     }
+
+    [Fact]
+    public void Every_leader_wears_a_crown_above_its_companion_shape()
+    {
+        var gold = Palette.Ramp(Palette.Gold);
+        foreach (var (d, img) in Pictures.Where(p => p.d.id >= EnemyCatalog.LeaderFirst && p.d.id < EnemyCatalog.LeaderFirst + EnemyCatalog.CommonCount))
+        {
+            int top = Enumerable.Range(0, img.Height).First(y => Enumerable.Range(0, img.Width).Any(x => Opaque(img[x, y])));
+            int crown = 0;
+            for (int y = top; y < top + 4; y++)
+                for (int x = 0; x < img.Width; x++) if (gold.Contains(img[x, y])) crown++;
+            Assert.True(crown >= 4, d.id + ": no crown on top");
+        }
+    }
 }
