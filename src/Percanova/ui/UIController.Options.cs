@@ -174,6 +174,8 @@ public partial class UIController
         var url = Links.Get(key, out var problem);
         bool ok = url != null && UrlOpener.Open(url, out problem);
         if (!ok) Log.Write("open: " + problem);
-        SetMessage(ok ? Txt(TxtLinkOpened) + url : Txt(TxtLinkFailed) + problem, -3);
+        // Why it failed gets its own line in the large window: it does not fit a notice's two lines.
+        if (ok) SetMessage(Txt(TxtLinkOpened) + url, -3);
+        else SetMessage(Txt(TxtLinkFailed).TrimEnd() + "\n" + problem, -4);
     }
 }

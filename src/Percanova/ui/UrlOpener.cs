@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using Percanova.Engine;
 
@@ -7,6 +8,8 @@ namespace Percanova;
 public static class UrlOpener
 {
     public const string Program = "xdg-open";
+    // errno when the program is not on the PATH; the runtime's own message names our working folder.
+    const int NotFound = 2;
 
     /// <summary>Starts a process; tests put their own here to see the command without running it.</summary>
     public static Func<ProcessStartInfo, bool> Start = psi => { using var p = Process.Start(psi); return p != null; };
@@ -28,6 +31,7 @@ public static class UrlOpener
             if (Start(Command(url))) return true;
             problem = Program + " did not start";
         }
+        catch (Win32Exception e) when (e.NativeErrorCode == NotFound) { problem = Program + " is not installed"; }
         catch (Exception e) { problem = Program + ": " + e.Message; }
         Log.Write("open: " + problem);
         return false;

@@ -174,9 +174,26 @@ public class OptionsTests
         {
             UrlOpener.Start = _ => throw new Win32Exception(2, "No such file or directory");
             rig.ui.Button_Privacy_Policy();
-            Assert.StartsWith(Data.txt[UIController.TxtLinkFailed], Shown(rig));
+            Assert.StartsWith(Data.txt[UIController.TxtLinkFailed].TrimEnd() + "\n", Shown(rig));
             rig.ui.OpenLink("no_such_link");
             Assert.Contains("no address for \"no_such_link\"", Shown(rig));
+        }
+        finally { UrlOpener.Start = was; }
+    }
+
+    [Fact]
+    public void A_missing_opener_is_named_in_the_large_window_without_the_runtime_message()
+    {
+        var rig = new UIRig(english: true);
+        var was = UrlOpener.Start;
+        try
+        {
+            // What the runtime throws when xdg-open is not on the PATH.
+            UrlOpener.Start = _ => throw new Win32Exception(2,
+                "An error occurred trying to start process 'xdg-open' with working directory '/home/x'. No such file or directory");
+            rig.ui.Button_Privacy_Policy();
+            Assert.Equal(Data.txt[UIController.TxtLinkFailed].TrimEnd() + "\nxdg-open is not installed", Shown(rig));
+            Assert.Equal(-4, rig.ui.ItemMessage);
         }
         finally { UrlOpener.Start = was; }
     }
