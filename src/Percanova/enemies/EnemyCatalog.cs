@@ -115,7 +115,7 @@ public static class EnemyCatalog
         for (int b = BossFirst; b <= BossLast; b++) yield return Boss(b);
         // The throne's guardian, Nocturne's shadow dragon, and the story's foes.
         yield return new Desc(FieldBoss, Kind.Dragon, 50, 46, Palette.Shadow, Palette.Purple, 60, 4, 3, true, FieldBoss);
-        yield return Fit(new Desc(328, Kind.ShadeKing, 52, 52, Palette.Shadow, Palette.Purple, 90, 6, 4, false, 328), 0, BossMaxBlocks);
+        yield return Fit(new Desc(328, Kind.ShadeKing, 52, 52, Palette.Purple, Palette.Red, 90, 6, 4, false, 328), 0, BossMaxBlocks);
         yield return Fit(new Desc(329, Kind.FallenStar, 46, 48, Palette.Shadow, Palette.Gold, 50, 5, 3, false, 329), 0, BossMaxBlocks);
         yield return Fit(new Desc(330, Kind.Knight, 40, 44, Palette.Stone, Palette.Purple, 60, 3, 2, false, 330), 0, BossMaxBlocks);
         yield return Fit(new Desc(331, Kind.ShadeCaptain, 42, 44, Palette.Shadow, Palette.Red, 70, 4, 4, false, 331), 0, BossMaxBlocks);
