@@ -39,25 +39,26 @@ public sealed partial class EnemyArt
 
     static void Bee(Canvas c, EnemyCatalog.Desc d, Det r)
     {
-        // Fat striped bumblebee with clear wings and a sting.
-        float cx = (d.w - 1) / 2f, cy = d.h * 0.6f;
-        for (int s = -1; s <= 1; s += 2)
-            c.Ellipse(cx + s * d.w * 0.22f, d.h * 0.25f, d.w * 0.2f, d.h * 0.18f, Px.Shine);
-        c.Ellipse(cx + d.w * 0.05f, cy, d.w * 0.4f, d.h * 0.32f, Px.Body);
+        // Fat striped bumblebee side on: round head with feelers, glassy wings up, a sting behind.
+        float cx = (d.w - 1) / 2f + d.w * 0.06f, cy = d.h * 0.62f;
+        c.Ellipse(cx + d.w * 0.02f, d.h * 0.26f, d.w * 0.17f, d.h * 0.16f, Px.Frost);
+        c.Ellipse(cx + d.w * 0.2f, d.h * 0.3f, d.w * 0.13f, d.h * 0.12f, Px.Frost);
+        c.Ellipse(cx, cy, d.w * 0.34f, d.h * 0.3f, Px.Body);
         for (int k = 0; k < 3; k++)
         {
-            float sx = cx - d.w * 0.02f + k * d.w * 0.14f;
+            float sx = cx - d.w * 0.1f + k * d.w * 0.14f;
             for (int y = (int)(cy - d.h * 0.3f); y <= cy + d.h * 0.3f; y++)
                 for (int x = (int)sx; x <= sx + 1; x++) if (c[x, y] == Px.Body) c.Set(x, y, Px.Accent);
         }
-        c.Poly(Px.Dark, (cx + d.w * 0.43f, cy - 1), (cx + d.w * 0.5f, cy), (cx + d.w * 0.43f, cy + 1));
-        float hx = cx - d.w * 0.3f;
-        c.Ellipse(hx, cy - d.h * 0.05f, d.w * 0.17f, d.h * 0.2f, Px.Body);
-        c.Line(hx - 1, cy - d.h * 0.22f, hx - 3, cy - d.h * 0.42f, Px.Dark);
-        c.Line(hx + 1, cy - d.h * 0.22f, hx + 2, cy - d.h * 0.42f, Px.Dark);
-        c.Ellipse(hx - d.w * 0.06f, cy - d.h * 0.08f, 1.2f, 1.4f, Px.Eye);
-        c.Set((int)MathF.Round(hx - d.w * 0.06f), (int)MathF.Round(cy - d.h * 0.07f), Px.Dark);
-        c.Line(hx - 2, cy + d.h * 0.06f, hx, cy + d.h * 0.07f, Px.Dark);
+        c.Poly(Px.Dark, (cx + d.w * 0.32f, cy - 1.5f), (cx + d.w * 0.48f, cy + 0.5f), (cx + d.w * 0.32f, cy + 2f));
+        for (int k = -1; k <= 1; k += 2) c.Line(cx + k * d.w * 0.08f, cy + d.h * 0.28f, cx + k * d.w * 0.1f - 1, d.h - 1.5f, Px.Dark);
+        float hx = cx - d.w * 0.32f, hy = cy - d.h * 0.08f;
+        c.Ellipse(hx, hy, d.w * 0.16f, d.h * 0.2f, Px.Body);
+        c.Line(hx - 1, hy - d.h * 0.18f, hx - 3, hy - d.h * 0.38f, Px.Dark);
+        c.Line(hx + 1, hy - d.h * 0.18f, hx + 2, hy - d.h * 0.38f, Px.Dark);
+        c.Ellipse(hx - d.w * 0.05f, hy - d.h * 0.04f, 1.3f, 1.5f, Px.Eye);
+        c.Set((int)MathF.Round(hx - d.w * 0.06f), (int)MathF.Round(hy - d.h * 0.03f), Px.Dark);
+        c.Line(hx - 2, hy + d.h * 0.1f, hx, hy + d.h * 0.11f, Px.Dark);
     }
 
     static void Mole(Canvas c, EnemyCatalog.Desc d, Det r)

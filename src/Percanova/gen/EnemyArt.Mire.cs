@@ -17,22 +17,26 @@ public sealed partial class EnemyArt
 
     static void Leech(Canvas c, EnemyCatalog.Desc d, Det r)
     {
-        // A fat bog leech rearing up: ringed body in an S, round sucker mouth.
-        float x = 2.5f, y = d.h - 3f;
-        int seg = 9;
-        for (int k = 0; k < seg; k++)
+        // A fat bog leech rearing out of a puddle: ringed body bent like a hook, a round toothy sucker.
+        float cx = (d.w - 1) / 2f;
+        c.Ellipse(cx, d.h - 2f, d.w * 0.46f, d.h * 0.1f, Px.Frost);
+        var spine = new (float x, float y)[] { (0.25f, 0.86f), (0.3f, 0.7f), (0.38f, 0.52f), (0.5f, 0.38f), (0.64f, 0.3f), (0.76f, 0.34f) };
+        for (int k = 0; k < spine.Length; k++)
         {
-            float t = k / (float)(seg - 1);
-            float px = 2.5f + t * (d.w - 6), py = d.h - 3 - t * (d.h * 0.55f) + MathF.Sin(t * 5f) * d.h * 0.08f;
-            float rad = d.h * (0.12f + 0.08f * MathF.Sin(t * MathF.PI));
-            c.Ellipse(px, py, rad, rad, k % 2 == 0 ? Px.Body : Px.Accent);
-            x = px; y = py;
+            float x = d.w * spine[k].x, y = d.h * spine[k].y, rad = d.w * (0.17f - k * 0.012f);
+            if (k > 0) c.Thick(d.w * spine[k - 1].x, d.h * spine[k - 1].y, x, y, rad * 0.9f, Px.Body);
         }
-        c.Ellipse(x, y - 1, d.h * 0.15f, d.h * 0.13f, Px.Body);
-        c.Ellipse(x + 1, y - 1, d.h * 0.07f, d.h * 0.07f, Px.Iris);
-        c.Ellipse(x + 1, y - 1, d.h * 0.03f, d.h * 0.03f, Px.Dark);
-        c.Ellipse(x - d.h * 0.12f, y - d.h * 0.14f, 1f, 1f, Px.Eye);
-        c.Ellipse(x - d.h * 0.02f, y - d.h * 0.18f, 1f, 1f, Px.Eye);
+        for (int k = 1; k < spine.Length - 1; k++)
+        {
+            float x = d.w * spine[k].x, y = d.h * spine[k].y;
+            c.Line(x - d.w * 0.1f, y + d.h * 0.06f, x + d.w * 0.06f, y - d.h * 0.1f, Px.Accent);
+        }
+        float hx = d.w * 0.78f, hy = d.h * 0.36f;
+        c.Ellipse(hx, hy, d.w * 0.15f, d.h * 0.15f, Px.Body);
+        c.Ellipse(hx + d.w * 0.04f, hy + d.h * 0.04f, d.w * 0.08f, d.h * 0.08f, Px.Iris);
+        c.Ellipse(hx + d.w * 0.04f, hy + d.h * 0.04f, d.w * 0.035f, d.h * 0.035f, Px.Dark);
+        c.Ellipse(hx - d.w * 0.06f, hy - d.h * 0.08f, 1f, 1f, Px.Eye);
+        c.Ellipse(hx + d.w * 0.04f, hy - d.h * 0.11f, 1f, 1f, Px.Eye);
     }
 
     static void Croc(Canvas c, EnemyCatalog.Desc d, Det r)
