@@ -127,7 +127,9 @@ public partial class EventRoot
     void FeatureCell(int v, int x, int y)
     {
         var sd = Data.sd;
-        Data.mapdata.update_chip_this(x, y);
+        // A spot is used up; a gate, signpost or crystal stays to be stepped on again (a sleeping crystal
+        // taken away here would not be there when its area is done).
+        if (!CellCode.IsRepeatable(v)) Data.mapdata.update_chip_this(x, y);
         switch (v)
         {
             case CellCode.GoldGate:

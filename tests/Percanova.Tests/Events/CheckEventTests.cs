@@ -324,6 +324,24 @@ public class CheckEventTests
     }
 
     [Theory]
+    [InlineData(CellCode.Crystal, CellCode.Crystal)]
+    [InlineData(CellCode.Signpost, CellCode.Signpost)]
+    [InlineData(CellCode.SignpostLater, CellCode.SignpostLater)]
+    [InlineData(CellCode.GoldGate, CellCode.GoldGate)]
+    [InlineData(CellCode.GoldSpot, 452)]
+    [InlineData(CellCode.HpSpring, 452)]
+    public void A_gate_signpost_or_sleeping_crystal_stays_on_its_cell_and_a_spot_is_used_up(int marker, int after)
+    {
+        var rig = Rig();
+        rig.Code(16, 10, 452);
+        rig.Code(17, 10, 452);
+        Data.mapdata.layer2.Set(16, 10, marker);
+        Data.PosX = 16; Data.PosY = 10;
+        rig.ev.CheckEvent();
+        Assert.Equal(after, Data.mapdata.layer2.Get(16, 10));
+    }
+
+    [Theory]
     [InlineData(0, 0, true)]     // column 0 is the same in both worlds
     [InlineData(2, -2, true)]    // inside a dungeon a placed line names its column negated
     [InlineData(2, 2, false)]
