@@ -36,7 +36,6 @@ public class BlockController : Behaviour
 
     static Sprite[] Sprites => Data.sprites ??= Resources.LoadSprites("Blocks");
 
-    static bool InDungeon => Data.InDungeon;
 
     /// <summary>Unit vector, or zero for a vector too short to have a direction.</summary>
     public static Vector3 Norm(Vector3 v)
@@ -352,7 +351,7 @@ public class BlockController : Behaviour
             Reset();
             return true;
         }
-        if (InDungeon && colorType == 4) colorType = 0;
+        if (Data.InDungeon && colorType == 4) colorType = 0;
         if (colorType == 0) { transform.localScale = new Vector3(2, 2, 2); sprite.color = new Color(1, 1, 0, 1); }
         else
         {

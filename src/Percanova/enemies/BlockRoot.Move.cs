@@ -553,7 +553,7 @@ public partial class BlockRoot
         float rot = st.e_rot * 10f, interval = st.e_int * 0.05f;
         float sclf = st.sub2 == 0 ? 1 : st.sub2 * 0.1f;
         var er = Data.eventroot;
-        if ((er != null && er.Enemy_Rank != 0) || InDungeon)
+        if ((er != null && er.Enemy_Rank != 0) || Data.InDungeon)
         {
             num += 1;
             interval += 0.25f;

@@ -104,7 +104,6 @@ public partial class BlockRoot : Behaviour
         block = new BlockController[0, 0];
     }
 
-    static bool InDungeon => Data.InDungeon;
 
     /// <summary>The event-layer code the player's cell had when the map was loaded.</summary>
     public static int LoadedCode()
@@ -147,7 +146,7 @@ public partial class BlockRoot : Behaviour
         if (er != null && er.world_lv != 0) level += 22;
         if (s.etc[Etc.Cycle] != 0) level += Math.Min(36, 4 * s.etc[Etc.Cycle]);
         if (er != null && er.Enemy_Rank != 0) { LeftOn = 1; level = er.Enemy_Rank; }
-        if (InDungeon) { level += s.etc_int[EtcInt.DungeonScore] / 2 + 1; LeftOn = 1; }
+        if (Data.InDungeon) { level += s.etc_int[EtcInt.DungeonScore] / 2 + 1; LeftOn = 1; }
         return level;
     }
 
@@ -159,7 +158,7 @@ public partial class BlockRoot : Behaviour
     {
         var er = Data.eventroot;
         float c = row.SIZE * 1.2f;
-        if (InDungeon || (er != null && er.Enemy_Rank != 0))
+        if (Data.InDungeon || (er != null && er.Enemy_Rank != 0))
         {
             int rule = (er?.mugen_town_no ?? 0) % 5;
             if (rule == 2) c *= id >= 257 ? 0.75f : id >= 128 ? 0.8f : 0.9f;
@@ -194,7 +193,7 @@ public partial class BlockRoot : Behaviour
         BleakNumMax2 = (int)Math.Floor(inte * 20 / e) + 2;
         DamageNum = level * mrow.STR / 20 + def / -20 + 1;
         if (DamageNum < 1) DamageNum = 1;
-        if (InDungeon) DamageNum += s.etc_int[EtcInt.DungeonScore] / 2;
+        if (Data.InDungeon) DamageNum += s.etc_int[EtcInt.DungeonScore] / 2;
         int B = (int)Math.Floor(Math.Pow(level + 3, 1.5)) * 10 + 10;
         CoinNum = B * (40 + s.item[Data.i_DOT_GOLD] + 99 * s.item_Rank[Data.i_DOT_GOLD]) / 40;
     }
@@ -291,7 +290,7 @@ public partial class BlockRoot : Behaviour
         CoinNum = t < 10 ? 1 : t / 10;
         if (nEnemyCount == 0) Data.nEnemyLast = ID;
         if (er != null && er.Enemy_Rank != 0) { er.Enemy_Rank = 1; CoinNum *= 2; }
-        if (ID > 127 && !InDungeon && (er == null || er.Enemy_Rank == 0) && (er == null || er.battle_num_max != 1))
+        if (ID > 127 && !Data.InDungeon && (er == null || er.Enemy_Rank == 0) && (er == null || er.battle_num_max != 1))
             RandamWeak(1, Block.TYPE.WAKEPOINT);
     }
 

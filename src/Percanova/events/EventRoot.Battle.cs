@@ -58,7 +58,7 @@ public partial class EventRoot
     public string BattleStartMessage()
     {
         var s = Data.sd;
-        if (InDungeon)
+        if (Data.InDungeon)
         {
             int score = s.etc_int[EtcInt.DungeonScore], best = s.UraWalk[Data.DungeonBestSlot];
             return T(162) + s.etc[Etc.Dungeon] + (score == best ? " ： ★Score " + score : " ： Score " + score + "  (Best " + best + ")");
@@ -136,7 +136,7 @@ public partial class EventRoot
                 return RanSkipRule;
             }
             wait = 0; step2 = 1;
-            Sound.PlayBgm(InDungeon ? "bgm_end" : "field");
+            Sound.PlayBgm(Data.InDungeon ? "bgm_end" : "field");
             Data.ui?.SetUnderMessage_off();
             Sound.PlaySe("clier", -1);
             Data.effectroot?.PlayEff_Clear();
@@ -200,7 +200,7 @@ public partial class EventRoot
         evno = 0;
         step2 = 1;
         kyouteki = false;
-        if (!InDungeon && (battle_num_max == 1 || Enemy_Rank != 0)) { kyouteki = true; s.dungeon_num += 1; }
+        if (!Data.InDungeon && (battle_num_max == 1 || Enemy_Rank != 0)) { kyouteki = true; s.dungeon_num += 1; }
     }
 
     /// <summary>Experience for the worn parts: the slot cards show the gain when the interface is up.</summary>
@@ -275,7 +275,7 @@ public partial class EventRoot
         if (!(wait > 0.5f && step2 == 0)) return Ran;
         step2 = 1;
         int L = Data.nEnemyLast;
-        int v = DropFor(L, InDungeon, Enemy_Rank != 0 || battle_num_max >= 2);
+        int v = DropFor(L, Data.InDungeon, Enemy_Rank != 0 || battle_num_max >= 2);
         var s = Data.sd;
         if (v < 432 && (s.item[v] != 0 || L < 128))
         {
@@ -373,7 +373,7 @@ public partial class EventRoot
         {
             int x = Data.PosX, y = Data.PosY;
             bool fresh = Data.VisitCell(x, y);
-            if (InDungeon)
+            if (Data.InDungeon)
             {
                 // A cell first reached in this run scores a point; the dungeon keeps its best run.
                 int k = Data.DungeonBestSlot;

@@ -21,7 +21,7 @@ public partial class EventRoot
         {
             string key = o0 is 330 or 331 or 332 ? "bgm_kowai"
                 : row.X_CHIP == 20 ? (o0 > 255 ? "battle04" : "battle05")
-                : InDungeon ? "battle03"
+                : Data.InDungeon ? "battle03"
                 : battle_num_max == 1 ? "battle04"
                 : battle_num_max != 0 ? "battle03"
                 : Enemy_Rank != 0 ? "battle03"
@@ -95,7 +95,7 @@ public partial class EventRoot
             Tween.MoveTo(back.gameObject, new Vector3(0, -0.4f, 5.5f), 1.5f, Ease.InOutQuad, local: true);
             back.gameObject.SetActive(true);
             back.enabled = true;
-            Tween.ColorTo(back.gameObject, InDungeon ? Color.grey : Color.white, 1.5f);
+            Tween.ColorTo(back.gameObject, Data.InDungeon ? Color.grey : Color.white, 1.5f);
         }
 
         Data.PlayEffectRnd(EFF_MOVE.ENCOUNT, 0, Vector3.Zero, 0, -1, Vector3.Zero, 360, 0);

@@ -84,7 +84,7 @@ public partial class EventRoot
     bool StoryCell(int v, int x, int y)
     {
         // Inside a dungeon a placed line names its column negated (−1 stays the continuation mark).
-        int col = InDungeon ? -x : x;
+        int col = Data.InDungeon ? -x : x;
         int i = FindAt('t', col, y, true);
         if (i >= 0)
         {
@@ -266,7 +266,7 @@ public partial class EventRoot
             }
             r = 101;
         }
-        if (InDungeon && Rand.Range(0, 8) == 0) mugen_town_no = Rand.Range(1, 3);
+        if (Data.InDungeon && Rand.Range(0, 8) == 0) mugen_town_no = Rand.Range(1, 3);
         // The first few steps of a new game always meet the gentlest row.
         if (v == CellCode.FirstGroup && sd.move_num <= 7) r = sd.move_num == 7 ? 80 : 0;
 

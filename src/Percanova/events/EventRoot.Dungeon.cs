@@ -20,7 +20,7 @@ public partial class EventRoot
     /// </summary>
     public int DreamGroupOr(int group)
     {
-        if (!InDungeon) return group;
+        if (!Data.InDungeon) return group;
         int dream = DreamGroupBase + Data.sd.etc[Etc.Dungeon];
         var ev = Data.csv_ev;
         for (int i = 0; i < ev.Length; i++)
@@ -80,7 +80,7 @@ public partial class EventRoot
     {
         var s = Data.sd;
         Data.is_state = STATE.EVENT_1;
-        if (InDungeon)
+        if (Data.InDungeon)
         {
             Data.PosX = s.etc[Etc.ReturnX];
             Data.PosY = s.etc[Etc.ReturnY];

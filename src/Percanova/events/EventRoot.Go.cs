@@ -168,7 +168,7 @@ public partial class EventRoot
                 if (step == EventStep.Idle)
                 {
                     Data.is_state = STATE.FIELD;
-                    if (InDungeon)
+                    if (Data.InDungeon)
                     {
                         Sound.SetField_Time(37);
                         Sound.PlayBgm("bgm_end");

@@ -13,7 +13,7 @@ public partial class EventRoot
         4 => "battle01",
         5 => "battle05",
         6 => "battle03",
-        7 => InDungeon ? "bgm_end" : "field",
+        7 => Data.InDungeon ? "bgm_end" : "field",
         8 => "bgm_scary",
         9 => "bgm_imouto",
         10 => "0",
@@ -28,5 +28,5 @@ public partial class EventRoot
     }
 
     /// <summary>Back to the music of the map the player is on: the dungeon tune inside one, else the field tune.</summary>
-    static void FieldMusicFade() => Sound.StopBgm_Fade(1f, InDungeon ? "bgm_end" : "field");
+    static void FieldMusicFade() => Sound.StopBgm_Fade(1f, Data.InDungeon ? "bgm_end" : "field");
 }

@@ -175,8 +175,8 @@ public partial class EventRoot
     {
         if (row.NO == 99)
         {
-            Sound.SetField_Time(InDungeon ? 37 : 0);
-            Sound.PlayBgm(InDungeon ? "bgm_end" : "field");
+            Sound.SetField_Time(Data.InDungeon ? 37 : 0);
+            Sound.PlayBgm(Data.InDungeon ? "bgm_end" : "field");
         }
         else if (row.NO == 100) Sound.StopBgm_Fade(2f, "0");
         else Sound.StopBgm_Fade(1f, ResName(row.mess));

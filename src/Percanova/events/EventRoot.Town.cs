@@ -14,7 +14,7 @@ public partial class EventRoot
         Data.is_shop = false;
         Data.is_quest = false;
         var ui = Data.ui;
-        if (!InDungeon && Data.is_state != STATE.EVENT_1)
+        if (!Data.InDungeon && Data.is_state != STATE.EVENT_1)
         {
             var ev = Data.csv_ev;
             for (int i = 0; i < ev.Length; i++)

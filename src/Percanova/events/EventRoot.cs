@@ -60,7 +60,6 @@ public partial class EventRoot : Behaviour
     /// <summary>Row <paramref name="i"/> of the event table; an empty row past its end, so a chain cannot run off it.</summary>
     static CSV_EV Row(int i) => (uint)i < (uint)Data.csv_ev.Length && Data.csv_ev[i] != null ? Data.csv_ev[i] : NoRow;
 
-    static bool InDungeon => Data.InDungeon;
 
     /// <summary>
     /// A row's text as a name or a line: without the carriage return the table's CR LF line ends leave on

@@ -55,7 +55,6 @@ public class MapController : Behaviour
     /// <summary>The sheet column of a chip, with the sign of the chip number.</summary>
     public static int Column(int chip) => chip % 32;
 
-    static bool InDungeon => Data.InDungeon;
     // Cells of the window beyond the map's edge show the edge's chips but have no flags of their own
     // (x + 64·y would read some other cell's).
     static bool FlagA(int cx, int cy) => Data.sd != null && Data.FieldVisited(cx, cy);
@@ -87,7 +86,7 @@ public class MapController : Behaviour
         float dx = at.X - r.X, dy = at.Y - r.Y;
         float d = MathF.Min(MathF.Abs(dx) + MathF.Abs(dy) + 0.1f * (dx * dx + dy * dy), 700f);
         float c = (700f - d) * 0.0015f;
-        if (InDungeon)
+        if (Data.InDungeon)
         {
             if (layer == 1 && IsMarkerChip(mapchip)) return;
             c += 0.25f;
@@ -128,7 +127,7 @@ public class MapController : Behaviour
     }
 
     int TownChip(int chip) =>
-        chip >= TownChipFirst && chip <= TownChipLast && !InDungeon && Data.ui != null && Data.ui.ChackTownOne(x, y) == 1 ? chip + TownMarkShift : chip;
+        chip >= TownChipFirst && chip <= TownChipLast && !Data.InDungeon && Data.ui != null && Data.ui.ChackTownOne(x, y) == 1 ? chip + TownMarkShift : chip;
 
     void Relocate()
     {
@@ -141,7 +140,7 @@ public class MapController : Behaviour
             if (Column(mapchip) < ObstacleColumn || layer == 1)
             {
                 target_color = Color.white;
-                if (InDungeon) { if (layer == 0 && !FlagB(x, y)) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS); }
+                if (Data.InDungeon) { if (layer == 0 && !FlagB(x, y)) renderer.sprite = MapSprite(mapchip + PLAIN_CHIPS); }
                 else if (!FlagA(x, y)) Fog();
             }
             else CheckNearOpen();
@@ -155,7 +154,7 @@ public class MapController : Behaviour
         update = Data.update;
         if (layer == 0 && Column(mapchip) >= ObstacleColumn) { CheckNearOpen(); return; }
         target_color = Color.white;
-        if (InDungeon)
+        if (Data.InDungeon)
         {
             renderer.sprite = MapSprite(FlagB(x, y) || layer == 1 ? mapchip : mapchip + PLAIN_CHIPS);
             return;

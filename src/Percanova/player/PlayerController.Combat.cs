@@ -72,7 +72,7 @@ public partial class PlayerController
     public bool ComboRewardAllowed()
     {
         var s = Data.sd;
-        if (InDungeon || PowUpType == 4) return false;
+        if (Data.InDungeon || PowUpType == 4) return false;
         if (Data.BonusHeld) return false;
         if (s.event_num == 26 || s.event_num == 27 || s.event_num < 4) return false;
         return true;

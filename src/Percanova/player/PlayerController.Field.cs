@@ -79,7 +79,7 @@ public partial class PlayerController
         ui.CloseEtcMove();
         if (Data.is_bonus == BonusKind.Gold || Data.is_bonus == BonusKind.Rest) Data.is_bonus = BonusKind.None;
 
-        bool dungeon = InDungeon;
+        bool dungeon = Data.InDungeon;
         bool unvisited = !Data.CellVisited(tx, ty);
         var ev = Data.eventroot;
 

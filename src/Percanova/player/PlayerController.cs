@@ -180,11 +180,9 @@ public partial class PlayerController : Behaviour
         if (st == STATE.FIELD) FieldStep(c, dt);
     }
 
-    /// <summary>Inside a dungeon run the second cell layer counts and some rules change.</summary>
-    public static bool InDungeon => Data.InDungeon;
 
     /// <summary>A dungeon or a ranked battle: the arena rules of mugen_town_no apply.</summary>
-    static bool ArenaRules => InDungeon || (Data.eventroot != null && Data.eventroot.Enemy_Rank != 0);
+    static bool ArenaRules => Data.InDungeon || (Data.eventroot != null && Data.eventroot.Enemy_Rank != 0);
 
     static int ArenaKind => Data.eventroot == null ? 0 : Data.eventroot.mugen_town_no % 5;
 
@@ -226,7 +224,7 @@ public partial class PlayerController : Behaviour
         {
             // In 64 bits and capped: a long absence (or a time of 0) fills the bars, never wraps round to a loss.
             int gain = (int)Math.Min(e / p, Math.Max(MAXHP, MAXMP));
-            if (s.hp < MAXHP && !InDungeon) Data.AddHp(gain);
+            if (s.hp < MAXHP && !Data.InDungeon) Data.AddHp(gain);
             if (s.mp < MAXMP) Data.AddMp(gain);
             s.time = now;
         }
