@@ -21,7 +21,7 @@ public static class EnemyCatalog
         // Frostreach and Crown Heights
         Yeti, Penguin, Snowflake, Wolf, Ram, Golem, Bird,
         // Ember Peaks, the Nightspire and the dreams
-        Imp, Salamander, Eye, Bat, Ghost, Crystal, Moth,
+        Imp, Salamander, Cinder, Eye, Bat, Ghost, Crystal, Moth,
         // the lords of the regions
         Boar, Treant, Kraken, Serpent, Hydra, Sandworm, Mammoth, Dragon, Cyclops, Lich,
         // the story's foes
@@ -48,8 +48,8 @@ public static class EnemyCatalog
         new[] { Kind.Mummy, Kind.Cactus, Kind.Cobra },         // 11 Amber Dunes
         new[] { Kind.Yeti, Kind.Penguin, Kind.Snowflake },     // 12 Frostreach
         new[] { Kind.Wolf, Kind.Snowflake, Kind.Penguin },     // 13 Frostreach
-        new[] { Kind.Imp, Kind.Salamander, Kind.Bird },        // 14 Ember Peaks
-        new[] { Kind.Salamander, Kind.Imp, Kind.Bird },        // 15 Ember Peaks
+        new[] { Kind.Imp, Kind.Salamander, Kind.Cinder },      // 14 Ember Peaks
+        new[] { Kind.Cinder, Kind.Imp, Kind.Salamander },      // 15 Ember Peaks
         new[] { Kind.Golem, Kind.Ram, Kind.Bird },             // 16 Crown Heights
         new[] { Kind.Ram, Kind.Golem, Kind.Wolf },             // 17 Crown Heights
         new[] { Kind.Eye, Kind.Bat, Kind.Ghost },              // 18 Nightspire
@@ -73,8 +73,8 @@ public static class EnemyCatalog
         new[] { (Palette.Cream, Palette.Brown), (Palette.Teal, Palette.Red), (Palette.Red, Palette.Gold) },
         new[] { (Palette.Ice, Palette.Blue), (Palette.Shadow, Palette.Orange), (Palette.Ice, Palette.Blue) },
         new[] { (Palette.Stone, Palette.Ice), (Palette.Blue, Palette.Ice), (Palette.Blue, Palette.Gold) },
-        new[] { (Palette.Red, Palette.Gold), (Palette.Orange, Palette.Red), (Palette.Red, Palette.Orange) },
-        new[] { (Palette.Red, Palette.Shadow), (Palette.Shadow, Palette.Orange), (Palette.Orange, Palette.Gold) },
+        new[] { (Palette.Red, Palette.Gold), (Palette.Orange, Palette.Red), (Palette.Shadow, Palette.Orange) },
+        new[] { (Palette.Stone, Palette.Red), (Palette.Shadow, Palette.Orange), (Palette.Orange, Palette.Gold) },
         new[] { (Palette.Stone, Palette.Brown), (Palette.Cream, Palette.Brown), (Palette.Brown, Palette.Gold) },
         new[] { (Palette.Brown, Palette.Stone), (Palette.Teal, Palette.Stone), (Palette.Stone, Palette.Blue) },
         new[] { (Palette.Shadow, Palette.Red), (Palette.Shadow, Palette.Purple), (Palette.Purple, Palette.Ice) },

@@ -23,22 +23,55 @@ public sealed partial class EnemyArt
 
     static void Salamander(Canvas c, EnemyCatalog.Desc d, Det r)
     {
-        // A lava salamander from above: wriggling body, splayed legs, a burning back ridge.
-        float cx = (d.w - 1) / 2f;
-        var spine = new (float x, float y)[7];
-        for (int k = 0; k < 7; k++) spine[k] = (cx + MathF.Sin(k * 0.9f) * d.w * 0.14f, d.h * (0.14f + k * 0.12f));
-        for (int k = 0; k < 6; k++) c.Thick(spine[k].x, spine[k].y, spine[k + 1].x, spine[k + 1].y, d.w * (0.13f - k * 0.018f), Px.Body);
-        foreach (int k in new[] { 1, 3 })
+        // A lava salamander side on: a long low body, splayed legs, a tail curled up, flames along its back.
+        float cy = d.h * 0.62f;
+        c.Ellipse(d.w * 0.5f, cy, d.w * 0.3f, d.h * 0.15f, Px.Body);
+        c.Ellipse(d.w * 0.18f, cy - d.h * 0.06f, d.w * 0.15f, d.h * 0.13f, Px.Body);
+        c.Thick(d.w * 0.76f, cy, d.w * 0.9f, cy - d.h * 0.12f, d.h * 0.07f, Px.Body);
+        c.Thick(d.w * 0.9f, cy - d.h * 0.12f, d.w * 0.86f, cy - d.h * 0.34f, d.h * 0.05f, Px.Body);
+        c.Ellipse(d.w * 0.8f, cy - d.h * 0.36f, d.h * 0.06f, d.h * 0.06f, Px.Body);
+        foreach (float lx in new[] { 0.3f, 0.66f })
             for (int s = -1; s <= 1; s += 2)
             {
-                var (x, y) = spine[k];
-                c.Thick(x, y, x + s * d.w * 0.3f, y + d.h * 0.04f, 0.6f, Px.Body);
-                c.Line(x + s * d.w * 0.3f, y + d.h * 0.04f, x + s * d.w * 0.38f, y - d.h * 0.06f, Px.Body);
+                float fx = d.w * (lx + s * 0.06f);
+                c.Thick(d.w * lx, cy + d.h * 0.08f, fx, d.h - 2.5f, 0.6f, Px.Body);
+                c.Line(fx - 1, d.h - 1.5f, fx + 1, d.h - 1.5f, Px.Body);
             }
-        c.Ellipse(spine[0].x, spine[0].y, d.w * 0.16f, d.h * 0.11f, Px.Body);
-        for (int k = 1; k < 5; k++) c.Ellipse(spine[k].x, spine[k].y, 1.2f, 1.2f, Px.Fire);
-        Eyes(c, spine[0].x, spine[0].y - 0.5f, d.w * 0.09f, 0.8f);
-        c.Line(spine[0].x - 1.5f, spine[0].y + d.h * 0.06f, spine[0].x + 1.5f, spine[0].y + d.h * 0.06f, Px.Dark);
+        c.Ellipse(d.w * 0.5f, cy + d.h * 0.06f, d.w * 0.22f, d.h * 0.06f, Px.Accent);
+        for (int k = 0; k < 5; k++)
+        {
+            float x = d.w * (0.3f + k * 0.1f);
+            c.Poly(Px.Fire, (x - 1.5f, cy - d.h * 0.12f), (x + r.Range(-1, 1), cy - d.h * (0.3f + (k % 2) * 0.08f)), (x + 1.5f, cy - d.h * 0.12f));
+        }
+        c.Ellipse(d.w * 0.15f, cy - d.h * 0.1f, 1.3f, 1.3f, Px.Gold);
+        c.Set((int)MathF.Round(d.w * 0.15f), (int)MathF.Round(cy - d.h * 0.1f), Px.Dark);
+        c.Line(d.w * 0.05f, cy, d.w * 0.2f, cy + 0.5f, Px.Dark);
+    }
+
+    static void Cinder(Canvas c, EnemyCatalog.Desc d, Det r)
+    {
+        // A lump of cooling lava that walks: a cracked rock shell, fire showing through, flames on its crown.
+        float cx = (d.w - 1) / 2f, cy = d.h * 0.6f;
+        for (int k = 0; k < 4; k++)
+        {
+            float fx = cx - d.w * 0.24f + k * d.w * 0.16f;
+            c.Poly(Px.Fire, (fx - d.w * 0.08f, cy - d.h * 0.2f), (fx + r.Range(-1, 1), cy - d.h * (0.42f + (k % 2) * 0.12f)), (fx + d.w * 0.08f, cy - d.h * 0.2f));
+        }
+        c.Ellipse(cx, cy, d.w * 0.42f, d.h * 0.32f, Px.Body);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            c.Ellipse(cx + s * d.w * 0.2f, d.h - 2.5f, d.w * 0.12f, d.h * 0.08f, Px.Body);
+            c.Ellipse(cx + s * d.w * 0.42f, cy + d.h * 0.06f, d.w * 0.08f, d.h * 0.1f, Px.Body);
+        }
+        // glowing cracks through the crust
+        for (int k = 0; k < 4; k++)
+        {
+            float x = cx + r.Range(-d.w * 0.3f, d.w * 0.3f), y = cy + r.Range(d.h * 0.02f, d.h * 0.22f);
+            c.Line(x, y, x + r.Range(-3, 3), y + r.Range(1, 3), Px.Fire);
+        }
+        c.Ellipse(cx, cy - d.h * 0.06f, d.w * 0.2f, d.h * 0.1f, Px.Accent);
+        Eyes(c, cx, cy - d.h * 0.07f, d.w * 0.1f, 1f, red: true);
+        c.Line(cx - 2, cy + d.h * 0.06f, cx + 2, cy + d.h * 0.06f, Px.Fire);
     }
 
     static void Eye(Canvas c, EnemyCatalog.Desc d, Det r)

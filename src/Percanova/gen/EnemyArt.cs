@@ -78,6 +78,7 @@ public sealed partial class EnemyArt : IContentSource
         EnemyCatalog.Kind.Bird => Bird,
         EnemyCatalog.Kind.Imp => Imp,
         EnemyCatalog.Kind.Salamander => Salamander,
+        EnemyCatalog.Kind.Cinder => Cinder,
         EnemyCatalog.Kind.Eye => Eye,
         EnemyCatalog.Kind.Bat => Bat,
         EnemyCatalog.Kind.Ghost => Ghost,
