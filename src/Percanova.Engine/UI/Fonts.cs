@@ -57,7 +57,16 @@ public static class Fonts
         return f;
     }
 
-    public static float Measure(ReadOnlySpan<char> text, float size) => text.IsEmpty ? 0 : Measure(text.ToString(), size);
+    [ThreadStatic] static System.Text.StringBuilder? _piece;
+
+    /// <summary>A piece of a text measured without making a string of it (line wrapping measures many).</summary>
+    public static float Measure(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return 0;
+        var sb = _piece ??= new System.Text.StringBuilder(64);
+        sb.Clear().Append(text);
+        return Get(size).MeasureString(sb).X * (size / Snap(size));
+    }
 
     public static float Measure(string text, float size)
     {

@@ -102,46 +102,14 @@ public partial class Data
     }
 
     /// <summary>An enemy's volley: a wind-up glow and warning aura, then num shots fanned at the creature.</summary>
-    public static IEnumerator EffectSet(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float delay, float width)
-    {
-        var e = EffectController.EnemyAt(userID);
-        if (e == null || num <= 0) yield break;
-        float step = Rot / num;
-        pos = e.transform.position;
-        pos.Z = 0;
-        var target = playercontroller != null ? playercontroller.pos : Vector3.Zero;
-        rotf = EffectController.AngleOf(pos - target) + (Rot - step) * -0.5f;
-        if (delay > 0) yield return WaitForSeconds.For(delay);
-        e = EffectController.EnemyAt(userID);
-        if (e == null) yield break;
-        if (!Warping(e))
-        {
-            switch (e.MVNO)
-            {
-                case 0: EffectController.Flash(e, new Color(100, 50, 50, 1)); break;
-                case 1: EffectController.Flash(e, new Color(100, 100, 0, 1)); break;
-                case 2: EffectController.Flash(e, new Color(100, 0, 100, 1)); break;
-            }
-        }
-        PlayEffectDot(EFF_MOVE.ENEMY_AURA, userID, pos, rotf, sclf);
-        yield return WaitForSeconds.For(0.75f);
-        e = EffectController.EnemyAt(userID);
-        if (e == null || e.state == 3) yield break;
-        EffectController.Flash(e, new Color(100, 0, 0, 1));
-        pos = e.transform.position;
-        pos.Z = 0;
-        Sound.PlaySe("enemy_attack", -1);
-        for (int i = 0; i < num; i++)
-        {
-            e = EffectController.EnemyAt(userID);
-            if (e == null || e.state == 3) yield break;
-            PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
-            if (Interval != 0) yield return WaitForSeconds.For(Interval);
-        }
-    }
+    public static IEnumerator EffectSet(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float delay, float width) =>
+        Volley.Take(move, userID, sclf, num, Rot, Interval, delay, width);
+
+    /// <summary>Seconds between a volley's warning aura and its first shot.</summary>
+    public const float VolleyWindUp = 0.75f;
 
     // Vanishing and burrowing steps fire without the wind-up glow.
-    static bool Warping(BlockRoot e)
+    internal static bool Warping(BlockRoot e)
     {
         var mv = en != null && e.ID >= 0 && e.ID < en.Length ? en[e.ID]?.MV : null;
         if (mv == null || e.MVNO < 0 || e.MVNO >= mv.Length) return false;
@@ -150,7 +118,7 @@ public partial class Data
         return t is EnemyMove.WARP or EnemyMove.MOGURI or EnemyMove.MOGURI2 or EnemyMove.WARP2;
     }
 
-    static Vector3 FanPoint(Vector3 pos, float rotf, float step, int i, int num, float width)
+    internal static Vector3 FanPoint(Vector3 pos, float rotf, float step, int i, int num, float width)
     {
         if (width == 0) return pos;
         return pos + EffectController.Rot(new Vector3(width * i - width * (num - 1) * 0.5f, 0, 0), rotf + step * i - 90);

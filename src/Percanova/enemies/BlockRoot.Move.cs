@@ -414,7 +414,7 @@ public partial class BlockRoot
             if (time > 3)
             {
                 if (myShadow != null) Tween.ColorTo(myShadow, Color.clear, 1);
-                Tween.ValueTo(gameObject, 0.2f, 0, 0.6f, itSpriteAlfa);
+                Tween.ValueTo(gameObject, 0.2f, 0, 0.6f, SpriteAlfa);
                 HideBlock();
                 move_step = 1; time = 0;
                 if (st.conditions == 50) _attack = true;
@@ -431,7 +431,7 @@ public partial class BlockRoot
                         : new Vector3(Rand.Range(Data.STAGE_LEFT, Data.STAGE_RIGHT), Rand.Range(Data.STAGE_UP, Data.STAGE_DOWN), 0);
                 float g = big ? MathF.Max(0.3f, block_max_num > 0 ? block_num * 0.35f / block_max_num : 0.3f) : 1;
                 if (myShadow != null) Tween.ColorTo(myShadow, new Color(0, 0, 0, g), 1);
-                Tween.ValueTo(gameObject, 0, 0.2f, 0.6f, itSpriteAlfa);
+                Tween.ValueTo(gameObject, 0, 0.2f, 0.6f, SpriteAlfa);
                 ShowBlock();
                 move_step = 2; time = 0;
             }

@@ -345,6 +345,10 @@ public partial class BlockRoot : Behaviour
         }, null, ease, 0, loop);
     }
 
+    // Made once: a method group passed as a callback would make a new delegate at every fade.
+    Action<float> _spriteAlfa;
+    Action<float> SpriteAlfa => _spriteAlfa ??= itSpriteAlfa;
+
     /// <summary>Sets the picture's alpha, keeping its colour (step callback of the picture fades).</summary>
     public void itSpriteAlfa(float value)
     {

@@ -37,6 +37,16 @@ public partial class PlayerController
     }
 
 
+    // "N Hit" made once, for the counts a battle reaches, rather than a new string at every hit.
+    const int MadeComboLabels = 200;
+    static string[] _comboLabels;
+
+    static string ComboLabel(int n)
+    {
+        _comboLabels ??= Enumerable.Range(0, MadeComboLabels).Select(i => i + " Hit").ToArray();
+        return (uint)n < MadeComboLabels ? _comboLabels[n] : n + " Hit";
+    }
+
     /// <summary>A block was hit: one count per fling, bounce or skill use, with a reward every 10 hits.</summary>
     public void HitCombo()
     {
@@ -45,7 +55,7 @@ public partial class PlayerController
         nComboNum++;
         var s = Data.sd;
         fComboTime = 6 + 0.5f * s.item[Data.i_HIT_CAT];
-        Data.ui?.ComboText(nComboNum + " Hit");
+        Data.ui?.ComboText(ComboLabel(nComboNum));
         Data.ui?.ComboColor(1);
         if (!ComboRewardAllowed()) return;
         if (nComboNum % 10 != 0) return;

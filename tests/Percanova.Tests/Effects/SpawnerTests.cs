@@ -114,6 +114,23 @@ public class SpawnerTests
         Assert.Equal(1, Vector3.Dot(Vector3.Normalize(shot.pos_add), toCreature), 3);
     }
 
+    [Theory]
+    [InlineData(5, 0.1f, 0f)]
+    [InlineData(3, 0f, 0.4f)]
+    public void Volleys_one_after_another_each_fire_all_their_shots(int num, float interval, float delay)
+    {
+        var rig = new EffectRig(new Vector3(-3, -2, 0));
+        for (int volley = 0; volley < 3; volley++)
+        {
+            rig.enemy.StartCoroutine(Data.EffectSet(EFF_MOVE.NORMAL2, 0, Vector3.Zero, 0, 1, num, 60, interval, delay, 0));
+            rig.host.StepSeconds(delay + 0.7f);
+            Assert.DoesNotContain(rig.Live, e => e.movetype == EFF_MOVE.NORMAL2 && e.time < 0.05f);
+            rig.host.StepSeconds(0.1f + interval * num);
+            Assert.Equal(num, rig.Live.Count(e => e.movetype == EFF_MOVE.NORMAL2));
+            Data.DelAllEffect();
+        }
+    }
+
     [Fact]
     public void An_enemy_that_breaks_apart_during_the_wind_up_fires_nothing()
     {
