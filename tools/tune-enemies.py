@@ -28,7 +28,8 @@ HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.18, "field": 0.1
 # Story bosses: the region (group) they stand in and the level that suits it.
 STORY = {330: (7, 15), 331: (16, 33), 332: (19, 38)}
 FIELD_BOSS, FIELD_LEVEL, FIELD_GROUP, FIELD_EXTRA = 300, 50, 20, 4
-FIRST_TUNED = 2  # group 1 is the tutorial and already fits
+# Group 1's commons are the tutorial and already fit; its leader and boss follow the curve like the rest.
+FIRST_TUNED, FIRST_COMMONS = 1, 2
 
 
 def members(g):
@@ -66,6 +67,8 @@ def main(path):
         mean_def = sum(int(rows[n][1][7]) for n in commons) / 3
         for kind, nums, e in (("common", commons, E_PER_STR * s), ("leader", leaders, E_PER_STR * s), ("boss", bosses, BOSS_E * E_PER_STR * s)):
             for n in nums:
+                if kind == "common" and g < FIRST_COMMONS:
+                    continue
                 lv = int(rows[n][1][5])
                 own = int(rows[n][1][7]) / mean_def if kind == "common" else 1
                 setrow(n, st=min(int(rows[n][1][6]), str_for(HIT[kind], hp, lv)), df=max(1, round(def_for(e, lv) * own)))
