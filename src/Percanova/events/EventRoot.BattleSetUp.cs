@@ -80,7 +80,7 @@ public partial class EventRoot
         int terrain = TerrainCode();
         int bg = terrain % 32 + 1;
         bg /= 2;
-        bg = BattleBackArt.ForTerrain(bg, terrain);
+        bg = BattleBackArt.ForTerrain(bg, terrain, Data.LoadedCodeAt(Data.PosX, Data.PosY));
         if (battle_num_max >= 1) bg = 10;
         else if (o0 is 328 or 329) bg = 9;
         else if (o0 is 330 or 331) bg = 14;

@@ -40,11 +40,20 @@ public sealed class BattleBackArt : IContentSource
 
     public static string PathOf(int n) => "BG_Battle/BG_" + n.ToString("00");
 
-    /// <summary>The picture for terrain number <paramref name="number"/> on a cell whose ground layer holds <paramref name="layerValue"/> (chip + 1).</summary>
-    public static int ForTerrain(int number, int layerValue)
+    // The sand of the coast and of the dunes is one chip: the coast's encounter groups tell them apart.
+    const int SandColumn = 5, CoastGroupLast = 5;
+
+    /// <summary>
+    /// The picture for terrain number <paramref name="number"/> on a cell whose ground layer holds
+    /// <paramref name="layerValue"/> (chip + 1) and whose loaded event code is <paramref name="loadedCode"/>.
+    /// </summary>
+    public static int ForTerrain(int number, int layerValue, int loadedCode = 0)
     {
         int column = (layerValue - 1) % ChipsPerRow;
-        return layerValue > 0 && column < GroundPicture.Length ? GroundPicture[column] : number;
+        if (layerValue <= 0 || column >= GroundPicture.Length) return number;
+        int group = loadedCode - CellCode.EncounterArea;
+        if (column == SandColumn && group >= 1 && group <= CoastGroupLast) return Coast;
+        return GroundPicture[column];
     }
 
     public void Register()

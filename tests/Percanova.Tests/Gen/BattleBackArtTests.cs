@@ -18,6 +18,16 @@ public class BattleBackArtTests
         Assert.Equal(picture, BattleBackArt.ForTerrain(number, layerValue));
     }
 
+    [Theory]
+    [InlineData(CellCode.EncounterArea + 5, BattleBackArt.Coast)]   // Gull Coast
+    [InlineData(CellCode.EncounterArea + 10, BattleBackArt.Dunes)]  // Amber Dunes
+    [InlineData(0, BattleBackArt.Dunes)]                            // no encounter code under the cell
+    public void Sand_is_the_coast_in_the_coast_groups_and_the_desert_elsewhere(int loadedCode, int picture)
+    {
+        const int sand = 6; // chip 5 + 1
+        Assert.Equal(picture, BattleBackArt.ForTerrain(3, sand, loadedCode));
+    }
+
     /// <summary>
     /// The share of pixels that are neither of the two commonest colours of their row: a sky or ground
     /// gradient, dithered or not, has none; trees, peaks and crystals do. The dark frame at the bottom is left out.
