@@ -31,15 +31,15 @@ public class RecordRangeTests
         { "time", s => s.time = 0, s => s.time, Now },
         { "neko_time", s => s.neko_time = long.MaxValue, s => s.neko_time, Now },
         { "player_rot", s => s.player_rot = 1e9f, s => s.player_rot, 180f },
-        { "etc[20]", s => s.etc[20] = 200, s => s.etc[20], (byte)5 },
-        { "etc[22]", s => s.etc[22] = 9, s => s.etc[22], (byte)0 },
-        { "etc[0]", s => s.etc[0] = 250, s => s.etc[0], (byte)99 },
+        { "etc[20]", s => s.etc[Etc.MusicVolume] = 200, s => s.etc[Etc.MusicVolume], (byte)5 },
+        { "etc[22]", s => s.etc[Etc.GameSpeed] = 9, s => s.etc[Etc.GameSpeed], (byte)0 },
+        { "etc[0]", s => s.etc[Etc.Cycle] = 250, s => s.etc[Etc.Cycle], (byte)99 },
         // Start-up then sets the language detected from the system.
-        { "etc[5]", s => s.etc[5] = 7, s => s.etc[5] % 10 <= 1, true },
+        { "etc[5]", s => s.etc[Etc.Language] = 7, s => s.etc[Etc.Language] % 10 <= 1, true },
         { "item_Rank[3]", s => s.item_Rank[3] = 200, s => s.item_Rank[3], (byte)Data.TOP_RANK },
         { "item_Rank[460]", s => s.item_Rank[460] = 200, s => s.item_Rank[460], (byte)10 },
         { "UraWalk[2]", s => s.UraWalk[2] = -8, s => s.UraWalk[2], 0 },
-        { "etc_int[3]", s => s.etc_int[3] = -1, s => s.etc_int[3], 0 },
+        { "etc_int[3]", s => s.etc_int[EtcInt.TotalScore] = -1, s => s.etc_int[EtcInt.TotalScore], 0 },
     };
 
     [Theory]
