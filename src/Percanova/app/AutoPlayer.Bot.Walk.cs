@@ -47,16 +47,30 @@ public static partial class AutoPlayer
 
         void NewCell(int x, int y)
         {
-            if (Data.InDungeon) { _dungeonCells++; return; }
+            if (Data.InDungeon)
+            {
+                // Once is enough: the entrance beside the way back is not taken again.
+                if (_dungeonCells++ == 0) NoteEntrance(Data.sd.etc[Etc.ReturnX], Data.sd.etc[Etc.ReturnY]);
+                return;
+            }
             _dungeonCells = 0;
-            int code = Data.LoadedCodeAt(x, y);
-            if (code >= EntranceFirst && code <= EntranceLast) _entered.Add(Data.CellIndex(x, y));
-            int g = BalanceLog.GroupOf(code);
+            int g = BalanceLog.GroupOf(Data.LoadedCodeAt(x, y));
             if (g >= 0) _lastGroup = g;
             // Only a first visit counts the cell as explored.
             bool fresh = _explored >= 0 && Data.sd.move_num > _explored;
             _explored = Data.sd.move_num;
             if (fresh) balance?.Arrive(g, Minute, Data.playercontroller);
+        }
+
+        void NoteEntrance(int x, int y)
+        {
+            foreach (var (dx, dy) in new[] { (0, 0), (0, -1), (0, 1), (-1, 0), (1, 0) })
+            {
+                int ex = x + dx, ey = y + dy;
+                if (!Data.OnMap(ex, ey)) continue;
+                int code = Data.LoadedCodeAt(ex, ey);
+                if (code >= EntranceFirst && code <= EntranceLast) _entered.Add(Data.CellIndex(ex, ey));
+            }
         }
 
         bool LeaveDungeonNow()
@@ -145,7 +159,7 @@ public static partial class AutoPlayer
                     if (!Data.OnMap(nx, ny)) continue;
                     int ni = Data.CellIndex(nx, ny);
                     int cost = ni == g ? KnownCost : Cost(nx, ny, ni);
-                    if (cost < 0 || ni == g && !Data.OnMap(nx, ny)) continue;
+                    if (cost < 0) continue;
                     int nd = dc + cost;
                     if (nd >= dist[ni]) continue;
                     dist[ni] = nd;
