@@ -28,6 +28,8 @@ HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.18, "field": 0.1
 # Story bosses: the region (group) they stand in and the level that suits it.
 STORY = {330: (7, 15), 331: (16, 33), 332: (19, 38)}
 FIELD_BOSS, FIELD_LEVEL, FIELD_GROUP, FIELD_EXTRA = 300, 50, 20, 4
+# Nocturne himself, fought at once after the throne's boss in the same chain: the same share per hit.
+LAST_BOSS = 328
 # Group 1's commons are the tutorial and already fit; its leader and boss follow the curve like the rest.
 FIRST_TUNED, FIRST_COMMONS = 1, 2
 
@@ -77,6 +79,8 @@ def main(path):
         setrow(n, lv=lv, st=str_for(HIT["story"], hp, lv), df=def_for(STORY_E * E_PER_STR * s, lv))
     s, hp = arrival_str(FIELD_GROUP), arrival_hp(FIELD_GROUP)
     setrow(FIELD_BOSS, st=str_for(HIT["field"], hp, FIELD_LEVEL, FIELD_EXTRA), df=def_for(FIELD_E * E_PER_STR * s, FIELD_LEVEL))
+    lv = int(rows[LAST_BOSS][1][5])
+    setrow(LAST_BOSS, st=str_for(HIT["field"], hp, lv, FIELD_EXTRA), df=def_for(FIELD_E * E_PER_STR * s, lv))
     open(path, "w", encoding="utf-8").write("\n".join(lines))
 
 
