@@ -30,6 +30,8 @@ public sealed class PlayBench : IBenchmark
     {
         var dir = Path.Combine(Path.GetTempPath(), "percanova-bench-" + Guid.NewGuid().ToString("N"));
         KeyValueStore.Default = new KeyValueStore(Path.Combine(dir, "store.json"));
+        // As the game runs: a step hands its record to the background writer.
+        SaveWriter.Start();
         var input = new InjectedInput();
         var phase = Phase.Opening;
         bool capped = true;
@@ -70,6 +72,7 @@ public sealed class PlayBench : IBenchmark
             Capped(true); Begin();
         };
         host.Run();
+        SaveWriter.Flush();
         try { Directory.Delete(dir, true); } catch (IOException) { }
         proc.Refresh();
         long heap = GC.GetTotalMemory(false), live = GC.GetTotalMemory(true);

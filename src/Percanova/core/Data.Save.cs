@@ -13,7 +13,7 @@ public partial class Data
     {
         sd.mapx = PosX;
         sd.mapy = PosY;
-        FileController.Post(SAVE_KEY, sd);
+        SaveWriter.Post(SAVE_KEY, sd);
     }
 
     /// <summary>The stored record, or null when there is none (or none that is usable).</summary>

@@ -6,7 +6,7 @@ public partial class Data
     /// Everything that survives the program. Stored field by field by name, so a record written before a
     /// field existed still loads (the field is then absent: null for arrays).
     /// </summary>
-    public class SaveData
+    public partial class SaveData
     {
         /// <summary>Record version.</summary>
         public int savedate_ver;

@@ -47,6 +47,14 @@ public static class SaveStore
     /// <summary>Stores a text with its checksum and writes the store now; false (logged, text kept in memory) when refused.</summary>
     public static bool Write(string key, string text)
     {
+        // A record still waiting in the background writer is older than this one: it must not land after it.
+        SaveWriter.Flush();
+        return WriteNow(key, text);
+    }
+
+    /// <summary>As <see cref="Write"/> without waiting for the background writer (the writer's own path).</summary>
+    internal static bool WriteNow(string key, string text)
+    {
         var s = Store;
         Put(s, key, text);
         return Commit(s);

@@ -66,4 +66,45 @@ public class SaveWriterTests : IDisposable
         KeyValueStore.Default = null;
         Assert.Equal(31u, Data.load().gold);
     }
+    [Fact]
+    public void The_record_written_is_the_one_handed_over_not_what_the_game_made_of_it_since()
+    {
+        Data.ReStart(0);
+        using var gate = new ManualResetEventSlim(false);
+        KeyValueStore.BeforeRename = _ => gate.Wait(5000);
+        Data.sd.gold = 5;
+        Data.save();
+        // Changed after the step, never saved: the writer encodes its own copy.
+        Data.sd.gold = 6;
+        Data.sd.item[7] = 9;
+        gate.Set();
+        SaveWriter.Flush();
+        KeyValueStore.BeforeRename = null;
+        KeyValueStore.Default = null;
+        var back = Data.load();
+        Assert.Equal(5u, back.gold);
+        Assert.Equal(0, back.item[7]);
+    }
+
+    [Fact]
+    public void A_saved_game_saved_at_once_is_not_overwritten_by_an_older_one_still_waiting()
+    {
+        Data.ReStart(0);
+        using var gate = new ManualResetEventSlim(false);
+        KeyValueStore.BeforeRename = _ => gate.Wait(5000);
+        Data.sd.gold = 1;
+        Data.save();
+        Data.sd.gold = 2;
+        Data.save();
+        // Saved at once while the disk still holds up the first write and the second waits behind it.
+        Data.sd.gold = 3;
+        var now = Task.Run(() => FileController.Save(Data.SAVE_KEY, Data.sd));
+        Thread.Sleep(100);
+        gate.Set();
+        Assert.True(now.Wait(5000) && now.Result);
+        SaveWriter.Flush();
+        KeyValueStore.BeforeRename = null;
+        KeyValueStore.Default = null;
+        Assert.Equal(3u, Data.load().gold);
+    }
 }
