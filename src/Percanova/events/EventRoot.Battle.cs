@@ -418,6 +418,8 @@ public partial class EventRoot
         }
         kyouteki = false;
         Data.nEnemyLast = 0;
+        // A defeat carries the creature to a town while an event runs, when the town check stands aside.
+        CheckTown();
     }
 
     // ---- step 11 ----------------------------------------------------------------------------------

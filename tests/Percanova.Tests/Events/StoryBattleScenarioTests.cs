@@ -194,9 +194,10 @@ public class StoryBattleScenarioTests
     }
 
     [Theory]
-    [InlineData(-1, -1, 5, 55)]   // no town yet: back to the start
-    [InlineData(30, 40, 30, 40)]  // the last town visited
-    public void A_lost_battle_has_its_own_lines_and_carries_the_creature_back_able_to_walk(int townX, int townY, int ex, int ey)
+    [InlineData(-1, -1, 5, 55, false)]   // no town yet: back to the start
+    [InlineData(30, 40, 30, 40, false)]  // the last town visited (a cell of the test's own, no shop there)
+    [InlineData(3, 57, 3, 57, true)]     // Dawnrest: its panel is out on arrival
+    public void A_lost_battle_has_its_own_lines_and_carries_the_creature_back_able_to_walk(int townX, int townY, int ex, int ey, bool panel)
     {
         var rig = new EventRig(false);
         Data.LoadEff_CSV();
@@ -226,6 +227,7 @@ public class StoryBattleScenarioTests
         int flee = Array.FindIndex(Data.csv_ev, r => r != null && r.TYPE == 'N' && r.Y_PER == 1);
         Assert.DoesNotContain(EventRoot.Text(Data.csv_ev[flee + 1]), lines);
         Assert.NotEmpty(lines);
+        Assert.Equal(panel ? 1 : 0, Data.ui.OpenTown);
         Assert.Equal(0, Scene.exceptions);
     }
 
