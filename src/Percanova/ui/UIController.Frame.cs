@@ -121,15 +121,6 @@ public partial class UIController
         i_Arrow = zoom_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
         submenu_button = Btn("sub_menu_button", d, V(145, 180), V(455, -12), UiArt.Icon(UiArt.IconMenu), SubMenuButton);
 
-        // The card page of the equipment menus, and the status window that moves with it.
-        main_menu = Node("main_menu", root, V(1000, 800), V(0, -1400));
-        i_main_menu = Img(main_menu, UiArt.Panel, UiArt.PanelSlice);
-        menu_pos = RectOf(main_menu);
-        for (int k = 0; k < CardCount; k++) BuildCard(k);
-        status_base = Node("status_base", root, V(1000, 200), V(status_pos_x, -1880));
-        status_pos = RectOf(status_base);
-        status_base.SetActive(false);
-
         // List page (talk, quest, shop and signboard rows).
         list_base = Node("list_base", root, V(1000, 1300), V(0, -1400));
         list_pos = RectOf(list_base);
@@ -155,6 +146,16 @@ public partial class UIController
         i_Shop = shop_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
         i_Bar = talk_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
         i_Inn = inn_button.transform.Find("icon").gameObject.GetComponent<UIImage>();
+
+        // The card page of the equipment menus, and the status window that moves with it: above the town
+        // panel, which would hide the page's stats and reach under its power-up button.
+        main_menu = Node("main_menu", root, V(1000, 800), V(0, -1400));
+        i_main_menu = Img(main_menu, UiArt.Panel, UiArt.PanelSlice);
+        menu_pos = RectOf(main_menu);
+        for (int k = 0; k < CardCount; k++) BuildCard(k);
+        status_base = Node("status_base", root, V(1000, 200), V(status_pos_x, -1880));
+        status_pos = RectOf(status_base);
+        status_base.SetActive(false);
 
         // Sub-menu: slides down at the right; shown only while it is not closed.
         menu_base_move = Node("menu_base_move", root, V(300, 600), V(EtcX, 700));

@@ -117,4 +117,23 @@ public class ItemCardTests
         var page = PlacedOf(canvas, r.ui.item_list[0].transform).center;
         Assert.Same(r.ui.item_list[0].GetComponent<UIButton>(), canvas.HitTest(page));
     }
+
+    [Fact]
+    public void In_a_town_the_card_page_and_its_stats_lie_over_the_town_panel()
+    {
+        var r = new UIRig();
+        var canvas = r.ui.GetComponent<UICanvas>();
+        r.ui.TownOpen();
+        r.ui.ButtonEquip(0);
+        r.Seconds(1f);
+        var stats = PlacedOf(canvas, r.ui.status_base.transform);
+        var town = PlacedOf(canvas, r.ui.town_base.transform);
+        var lo = System.Numerics.Vector2.Max(stats.Min, town.Min);
+        var hi = System.Numerics.Vector2.Min(stats.Max, town.Max);
+        Assert.True(lo.X < hi.X && lo.Y < hi.Y, "the stats window and the town panel do not overlap here");
+        var hit = canvas.HitTest((lo + hi) / 2);
+        Assert.NotSame(r.ui.inn_button, hit);
+        Assert.NotSame(r.ui.talk_button, hit);
+        Assert.NotSame(r.ui.shop_button, hit);
+    }
 }
