@@ -95,11 +95,15 @@ public sealed partial class Sound
 
     static bool IsFieldKey(string key) => key == "field" || key == "bgm_end";
 
-    /// <summary>Registers a track and has it made in the background; an urgent one is made before the rest.</summary>
+    /// <summary>
+    /// Registers a track. An urgent one (the title's) and the field music are made in the background at
+    /// once; the others when first played: all the music made at the start held tens of megabytes.
+    /// </summary>
     public static void LoadBgm(string key, string resName, int s, int e, bool urgent = false)
     {
         var d = new _Data(eType.Bgm, key, resName, s, e);
         GetInstance()._poolBgm[key] = d;
+        if (!urgent && !IsFieldKey(key)) return;
         SoundRenderer.Request(d.ResName, urgent);
         d.Ready();
     }
