@@ -39,7 +39,7 @@ public sealed class EventContentCheck : IContentCheck
         if (ja == null || en == null) return list;
         var items = new TableLoader().Items(Resources.HasText("item_table") ? Resources.LoadText("item_table") : null);
         var enemies = new TableLoader().Enemies(Resources.HasText("enemy_table") ? Resources.LoadText("enemy_table") : null);
-        // An enemy table without rows is the stand-in before the enemies exist: battle rows are checked once it has some.
+        // A content folder whose enemy table has no rows yet: battle rows are checked once it has some.
         if (!enemies.Any(e => !string.IsNullOrEmpty(e.NAME))) enemies = null;
         CheckTable(ja, items, enemies, MapGroups(), list);
         CheckTable(en, items, enemies, null, list);

@@ -153,11 +153,11 @@ public partial class EventRoot
                 Application.Quit();
                 break;
             default:
-                // Steps of later features (dungeons, inn, restart, sharing): timed ones still hand the chain on.
+                // A step number the game does not know (a mistyped row): said once; timed ones still hand the chain on.
                 if (_reportedStep != step)
                 {
                     _reportedStep = step;
-                    Log.Write("EventRoot: direct step " + (int)step + " is not built yet");
+                    Log.Write("EventRoot: there is no direct step " + (int)step);
                 }
                 break;
         }
