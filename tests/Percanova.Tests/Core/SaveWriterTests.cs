@@ -87,7 +87,7 @@ public class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_game_saved_at_once_is_not_overwritten_by_an_older_one_still_waiting()
+    public async Task A_saved_game_saved_at_once_is_not_overwritten_by_an_older_one_still_waiting()
     {
         Data.ReStart(0);
         using var gate = new ManualResetEventSlim(false);
@@ -101,7 +101,8 @@ public class SaveWriterTests : IDisposable
         var now = Task.Run(() => FileController.Save(Data.SAVE_KEY, Data.sd));
         Thread.Sleep(100);
         gate.Set();
-        Assert.True(now.Wait(5000) && now.Result);
+        Assert.Same(now, await Task.WhenAny(now, Task.Delay(5000)));
+        Assert.True(await now);
         SaveWriter.Flush();
         KeyValueStore.BeforeRename = null;
         KeyValueStore.Default = null;
