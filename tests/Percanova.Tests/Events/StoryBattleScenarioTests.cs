@@ -4,19 +4,25 @@ namespace Percanova.Tests.Events;
 
 public class StoryBattleScenarioTests
 {
+    /// <summary>The shipped story and map with the given chapters done, the events at rest, the creature on (x, y).</summary>
+    static EventRig ShippedStoryAt(int x, int y, params int[] chaptersDone)
+    {
+        var rig = new EventRig(false);
+        Data.LoadEff_CSV();
+        foreach (int n in chaptersDone) Data.SetFlag(StoryFlag.Event(n));
+        Data.mapdata.CreateMapData();
+        rig.host.Step(200);
+        rig.Quiet();
+        Data.PosX = Data.PosX_old = x; Data.PosY = Data.PosY_old = y;
+        Data.player.transform.position = Data.CellToWorld(x, y);
+        return rig;
+    }
     [Fact]
     public void The_cursed_knight_is_fought_inside_his_scene_and_the_field_follows_the_rewards()
     {
-        var rig = new EventRig(false);
-        // The shipped story, with the lake chapter done, the creature beside the knight.
-        Data.LoadEff_CSV();
-        Data.SetFlag(StoryFlag.Event(5));
+        // The lake chapter done, the creature beside the knight.
+        var rig = ShippedStoryAt(39, 33, 5);
         var map = Data.mapdata;
-        map.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 39; Data.PosY = Data.PosY_old = 33;
-        Data.player.transform.position = Data.CellToWorld(39, 33);
         Data.sd.hp = Data.sd.maxhp = 200;
         Data.playercontroller.CalcStatus();
         Assert.Equal(330, (ushort)map.layer2.Get(40, 33));
@@ -52,14 +58,7 @@ public class StoryBattleScenarioTests
     [Fact]
     public void A_lost_story_battle_leaves_its_chapter_open_to_try_again()
     {
-        var rig = new EventRig(false);
-        Data.LoadEff_CSV();
-        Data.SetFlag(StoryFlag.Event(5));
-        Data.mapdata.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 39; Data.PosY = Data.PosY_old = 33;
-        Data.player.transform.position = new System.Numerics.Vector3(16 * 39, -16 * 33, 0);
+        var rig = ShippedStoryAt(39, 33, 5);
         Data.sd.hp = Data.sd.maxhp = 200;
         Data.playercontroller.CalcStatus();
         uint stories = Data.sd.event_num;
@@ -96,14 +95,7 @@ public class StoryBattleScenarioTests
     [Fact]
     public void A_story_battle_lost_on_a_cell_the_creature_stands_on_can_be_tried_again_there()
     {
-        var rig = new EventRig(false);
-        Data.LoadEff_CSV();
-        for (int n = 1; n <= 10; n++) Data.SetFlag(StoryFlag.Event(n));
-        Data.mapdata.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 32; Data.PosY = Data.PosY_old = 17;
-        Data.player.transform.position = Data.CellToWorld(32, 17);
+        var rig = ShippedStoryAt(32, 17, Enumerable.Range(1, 10).ToArray());
         Data.sd.hp = Data.sd.maxhp = 200;
         Data.playercontroller.CalcStatus();
 
@@ -132,13 +124,7 @@ public class StoryBattleScenarioTests
     [Fact]
     public void The_shade_king_falls_and_the_ending_saves_quits_and_opens_the_next_start_with_the_epilogue()
     {
-        var rig = new EventRig(false);
-        Data.LoadEff_CSV();
-        Data.SetFlag(StoryFlag.Event(14));
-        Data.mapdata.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 57; Data.PosY = Data.PosY_old = 7;
+        var rig = ShippedStoryAt(57, 7, 14);
         Data.sd.hp = Data.sd.maxhp = 250;
         Data.playercontroller.CalcStatus();
         Data.sd.move_num = 100;
@@ -168,12 +154,7 @@ public class StoryBattleScenarioTests
     [Fact]
     public void Giving_up_a_battle_plays_event_1_and_brings_the_creature_back_to_its_cell()
     {
-        var rig = new EventRig(false);
-        Data.LoadEff_CSV();
-        Data.mapdata.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 20; Data.PosY = Data.PosY_old = 21;
+        var rig = ShippedStoryAt(20, 21);
         Data.sd.move_num = 50;
         rig.Code(20, 20, CellCode.FirstGroup);
         Data.PosY = 20;
@@ -199,12 +180,7 @@ public class StoryBattleScenarioTests
     [InlineData(3, 57, 3, 57, true)]     // Dawnrest: its panel is out on arrival
     public void A_lost_battle_has_its_own_lines_and_carries_the_creature_back_able_to_walk(int townX, int townY, int ex, int ey, bool panel)
     {
-        var rig = new EventRig(false);
-        Data.LoadEff_CSV();
-        Data.mapdata.CreateMapData();
-        rig.host.Step(200);
-        rig.Quiet();
-        Data.PosX = Data.PosX_old = 20; Data.PosY = Data.PosY_old = 21;
+        var rig = ShippedStoryAt(20, 21);
         Data.sd.move_num = 50;
         Data.sd.mapx_cp = townX; Data.sd.mapy_cp = townY;
         rig.Code(20, 20, CellCode.FirstGroup);
