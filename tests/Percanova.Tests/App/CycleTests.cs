@@ -114,4 +114,33 @@ public class CycleTests
         Data.SetFlag(StoryFlag.Finished);
         Assert.True(er.GetTalkEvent(journey));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_bot_that_plays_on_starts_the_game_again_at_the_ending_and_begins_the_next_cycle(int cycles)
+    {
+        EndedGame();
+        // The ending quits the program.
+        Application.Quit();
+        var bot = new AutoPlayer.Bot(new HeadlessHost(), 1) { cycles = cycles };
+        var r = bot.Play(180);
+        Assert.Equal(0, r.exceptions);
+        Assert.Null(r.error);
+        Assert.True(r.ending);
+        var json = r.ToJson();
+        if (cycles == 1)
+        {
+            // Without playing on, the bot stops at the ending it finds and the line is as it always was.
+            Assert.Equal(0, Data.sd.etc[Etc.Cycle]);
+            Assert.DoesNotContain("\"cycle\"", json);
+            return;
+        }
+        Assert.Equal(1, Data.sd.etc[Etc.Cycle]);
+        Assert.Equal(1, Data.GetFlag(StoryFlag.OpeningSeen));
+        Assert.Contains("\"cycle\":2", json);
+        Assert.Contains("\"endings\":1", json);
+        Assert.True(r.frames > 180 * 60 - 10, "frames of both launches count");
+        Assert.True(Data.sd.move_num > 0, "the bot walks in the new cycle");
+    }
 }
