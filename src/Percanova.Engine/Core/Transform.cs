@@ -27,6 +27,8 @@ public sealed class Transform
     }
 
     public int childCount => children.Count;
+    /// <summary>Room for n children in all, so adding many at once does not regrow the list step by step.</summary>
+    public void ReserveChildren(int n) => children.EnsureCapacity(n);
     public Transform GetChild(int i) => children[i];
     public int GetSiblingIndex() => _parent == null ? 0 : _parent.children.IndexOf(this);
 

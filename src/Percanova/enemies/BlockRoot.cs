@@ -14,8 +14,6 @@ public partial class BlockRoot : Behaviour
     public int EnemyCount;
     /// <summary>Enemy number.</summary>
     public int ID;
-    /// <summary>The level this enemy was built at (the world, the cycle and dungeons included).</summary>
-    public int Lv { get; private set; }
     /// <summary>Index of the current movement step.</summary>
     public int MVNO;
     /// <summary>Movement steps of this enemy.</summary>
@@ -103,7 +101,16 @@ public partial class BlockRoot : Behaviour
     public override void Awake()
     {
         sprite = GetComponent<SpriteRenderer>();
-        block = new BlockController[0, 0];
+        block = BlockGrids.Empty;
+    }
+
+    // Nothing reads a gone enemy's body: the grid goes to the next enemy of its size.
+    protected override void OnDestroyed()
+    {
+        var g = block;
+        block = BlockGrids.Empty;
+        tex_w = tex_h = 0;
+        BlockGrids.Give(g);
     }
 
 
@@ -120,13 +127,14 @@ public partial class BlockRoot : Behaviour
     /// <summary>Builds this enemy as enemy number <paramref name="id"/> in slot <paramref name="nEnemyCount"/>.</summary>
     public void StartID(int id, int nEnemyCount)
     {
-        Log.Write("ID" + id);
+        Span<char> line = stackalloc char[LogLineRoom];
+        if (line.TryWrite($"ID{id}", out int n)) Log.Write(line[..n]);
         EnemyCount = nEnemyCount;
         ID = id;
         bool fieldBoss = LoadedCode() == FieldBossCell;
         var row = Data.en[id] ?? new CSV_EN();
 
-        int level = Lv = Level(row, fieldBoss);
+        int level = Level(row, fieldBoss);
         float scale = ApplyBattleRule(id, row);
         var mrow = Data.en[ID] ?? new CSV_EN();
         StartMovement(mrow);
@@ -136,8 +144,12 @@ public partial class BlockRoot : Behaviour
         BuildBlocks(pic);
         Appear();
         FinishNumbers(nEnemyCount);
-        Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
+        if (line.TryWrite($"{row.NAME} LV:{level} 全■:{block_num}\n破壊:{BleakNumMax}　Dam:{DamageNum}　金:{CoinNum}", out n)) Log.Write(line[..n]);
+        else Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
     }
+
+    // The diagnostic lines of an arrival are written from a buffer on the stack: an arrival makes no strings.
+    const int LogLineRoom = 256;
 
     /// <summary>The enemy's level: its row's, raised by the world, the cycle, a strong enemy or a dungeon.</summary>
     int Level(CSV_EN row, bool fieldBoss)
@@ -208,7 +220,8 @@ public partial class BlockRoot : Behaviour
         var pic = Resources.LoadSprite(path);
         tex_w = pic?.width ?? 0;
         tex_h = pic?.height ?? 0;
-        block = new BlockController[tex_w, tex_h];
+        BlockGrids.Give(block);
+        block = BlockGrids.Take(tex_w, tex_h);
         if (sprite != null) sprite.sprite = pic;
         var sc = transform.localScale * (c / 10f);
         if (fieldBoss) sc *= 1.4f;
@@ -238,14 +251,16 @@ public partial class BlockRoot : Behaviour
         var tex = pic?.texture;
         var corner = p0 + new Vector3(0.05f * BL_size, 0.05f * BL_size, 0);
         RememberGrid(corner, 0.1f * BL_size);
+        transform.ReserveChildren(Opaque(pic));
+        int from = 0;
         for (int i = 0; i < tex_w; i++)
             for (int j = 0; j < tex_h; j++)
             {
                 // Rows count up from the bottom; a mirrored enemy reads them top-down to stay upright.
                 int y = LeftOn == 1 ? j : tex_h - 1 - j;
                 var px = tex[pic.x + i, pic.y + y];
-                if (px.a <= 127) continue;
-                var b = Data.GetBlockController();
+                if (px.a < OpaqueFrom) continue;
+                var b = Data.GetBlockController(ref from);
                 if (b == null) continue;
                 b.block_root = this;
                 b.setBlock(corner, i, j, new Color(px.r / 255f, px.g / 255f, px.b / 255f, 1));
@@ -258,6 +273,19 @@ public partial class BlockRoot : Behaviour
             }
         block_max_num = block_num;
         if (wake_num == 0) wake_num = -1;
+    }
+
+    const byte OpaqueFrom = 128;
+
+    /// <summary>Pixels of the picture that become blocks.</summary>
+    int Opaque(Sprite pic)
+    {
+        var tex = pic?.texture;
+        int n = 0;
+        for (int i = 0; i < tex_w; i++)
+            for (int j = 0; j < tex_h; j++)
+                if (tex[pic.x + i, pic.y + j].a >= OpaqueFrom) n++;
+        return n;
     }
 
     /// <summary>The body builds up column by column, then the idle animation starts.</summary>

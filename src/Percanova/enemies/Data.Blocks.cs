@@ -7,13 +7,24 @@ public partial class Data
     /// <summary>The first free block of the pool, or null when every block is in use.</summary>
     public static BlockController GetBlockController()
     {
+        int from = 0;
+        return GetBlockController(ref from);
+    }
+
+    /// <summary>
+    /// The first free block at or after <paramref name="from"/>, which moves past it. A body taking its blocks
+    /// one after another resumes where the last search stopped: every block before it is still in use.
+    /// </summary>
+    public static BlockController GetBlockController(ref int from)
+    {
         var pool = block;
         if (pool != null)
-            for (int i = 0; i < BLOCK_BANK && i < pool.Length; i++)
+            for (int i = from; i < BLOCK_BANK && i < pool.Length; i++)
             {
                 var b = pool[i];
-                if (b != null && !b.gameObject.activeSelf) return b;
+                if (b != null && !b.gameObject.activeSelf) { from = i + 1; return b; }
             }
+        from = BLOCK_BANK;
         Log.Write("GetBlockController:");
         return null;
     }

@@ -106,7 +106,12 @@ public static class EnemyCatalog
     /// <summary>The encounter group a common enemy belongs to (1..19; 0 for the practice dummy, 20 for the spares).</summary>
     public static int GroupOf(int common) => common <= 0 ? 0 : Math.Min(20, (common + 2) / 3);
 
-    public static string PicturePath(int id) => "Enemys/m" + id.ToString("000");
+    public static string PicturePath(int id) =>
+        (uint)id < (uint)_paths.Length ? _paths[id] ??= MakePath(id) : MakePath(id);
+
+    // Made once per enemy: every arrival asks for its picture.
+    static readonly string[] _paths = new string[StoryLast + 1];
+    static string MakePath(int id) => "Enemys/m" + id.ToString("000");
 
     public static IEnumerable<Desc> All()
     {

@@ -1,0 +1,37 @@
+namespace Percanova;
+
+/// <summary>
+/// Block grids of enemies gone, kept for the next enemy of the same picture size: companions of one kind
+/// arrive again and again, and a new grid for each is kilobytes of garbage.
+/// </summary>
+public static class BlockGrids
+{
+    // Enough for every size a battle or two brings; past it a grid is left to the collector.
+    const int Kept = 32;
+    static readonly List<BlockController[,]> _free = new(Kept);
+
+    public static readonly BlockController[,] Empty = new BlockController[0, 0];
+
+    /// <summary>An empty grid of w × h cells.</summary>
+    public static BlockController[,] Take(int w, int h)
+    {
+        for (int i = _free.Count - 1; i >= 0; i--)
+        {
+            var g = _free[i];
+            if (g.GetLength(0) != w || g.GetLength(1) != h) continue;
+            _free.RemoveAt(i);
+            return g;
+        }
+        return w == 0 || h == 0 ? Empty : new BlockController[w, h];
+    }
+
+    /// <summary>Takes back a grid nobody reads any more; it is cleared so it holds on to no block.</summary>
+    public static void Give(BlockController[,] g)
+    {
+        if (g == null || g.Length == 0 || _free.Count >= Kept) return;
+        Array.Clear(g);
+        _free.Add(g);
+    }
+
+    public static int kept => _free.Count;
+}
