@@ -16,11 +16,31 @@ public static class Log
     public static bool errorsToStderr = true;
     /// <summary>Lines written so far in this run (tests read it).</summary>
     public static readonly List<string> recent = new();
+    /// <summary>Keep lines in <see cref="recent"/>; off in the game, whose lines are in the file, so a line made of a span stays a span.</summary>
+    public static bool keepRecent = true;
 
     public static void Write(string line)
     {
+        Keep(line);
+        Out(line);
+    }
+
+    /// <summary>A line built in a buffer of the caller's: no string is made unless the recent lines are kept.</summary>
+    public static void Write(ReadOnlySpan<char> line)
+    {
+        if (keepRecent) { Write(line.ToString()); return; }
+        Out(line);
+    }
+
+    static void Keep(string line)
+    {
+        if (!keepRecent) return;
         if (recent.Count > 2000) recent.RemoveRange(0, 1000);
         recent.Add(line);
+    }
+
+    static void Out(ReadOnlySpan<char> line)
+    {
         if (toStderr) Console.Error.WriteLine(line);
         if (!_tried)
         {

@@ -8,13 +8,10 @@ namespace Percanova;
 /// </summary>
 public static partial class AutoPlayer
 {
-    public static int Run(float minutes, int seed, int cycles = 1) => Run(minutes, seed, null, cycles);
+    public static int Run(float minutes, int seed) => Run(minutes, seed, null);
 
-    /// <summary>
-    /// Plays as <see cref="Run(float,int,int)"/>; <paramref name="balance"/>, when given, collects the curve.
-    /// With more than one cycle the bot plays on past the ending into the next cycle.
-    /// </summary>
-    public static int Run(float minutes, int seed, BalanceLog balance, int cycles = 1)
+    /// <summary>Plays as <see cref="Run(float,int)"/>; <paramref name="balance"/>, when given, collects the curve.</summary>
+    public static int Run(float minutes, int seed, BalanceLog balance)
     {
         var problems = ContentGate.StartupProblems();
         if (problems.Count > 0)
@@ -36,7 +33,7 @@ public static partial class AutoPlayer
         var host = new HeadlessHost();
         GameScene.Build();
         // Timers of the record (regeneration, bonuses) run on the local clock: let it keep pace with the game.
-        var bot = new Bot(host, seed) { clockStart = Clock.NowTicks, balance = balance, cycles = cycles };
+        var bot = new Bot(host, seed) { clockStart = Clock.NowTicks, balance = balance };
         var r = bot.Play(minutes * 60f);
         Clock.Override = null;
         EventRoot.SeedSource = () => Environment.TickCount;

@@ -3,7 +3,7 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S [--cycles N]]
+/// percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S]
 /// With no mode flag the game opens its window.
 /// </summary>
 public static class Program
@@ -11,6 +11,8 @@ public static class Program
     public static int Main(string[] args)
     {
         EngineSetup.Apply();
+        // The lines are in log.txt: kept in memory too, each line written would be a string made.
+        Log.keepRecent = false;
         var opt = Options.Parse(args);
         if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); return ExitUsage; }
         if (opt.help) { Console.Write(Options.HelpText()); return 0; }
@@ -29,7 +31,7 @@ public static class Program
             if (opt.bench != null) return Bench(opt.bench, args);
             // Find the font before anything draws or measures text, so a missing one is one clear line.
             _ = Fonts.FontPath;
-            if (opt.autoplay) { SaveWriter.Start(); return Finish(AutoPlayer.Run(opt.minutes, opt.seed, opt.cycles)); }
+            if (opt.autoplay) { SaveWriter.Start(); return Finish(AutoPlayer.Run(opt.minutes, opt.seed)); }
             // The data folder before the store: one that cannot be made, or that another copy plays on, stops here.
             string refused = DataFolder.Problem() ?? DataFolder.Take();
             if (refused != null)

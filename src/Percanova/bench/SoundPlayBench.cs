@@ -23,6 +23,8 @@ public sealed class SoundPlayBench : IBenchmark
         }
         bool played = false;
         int frame = 0;
+        // It reads the audio lines back.
+        Log.keepRecent = true;
         using var game = new DesktopHost(() =>
         {
             Modules.RegisterContent();

@@ -42,7 +42,7 @@ public partial class Data
             AttackTime -= dt;
             if (AttackTime <= 0 && AttackNum >= 1)
             {
-                ui?.SetUnderMessage(AttackNum + txt[0]);
+                ui?.SetUnderMessage(AttackLine(AttackNum));
                 AttackNum = 0;
             }
         }
@@ -63,6 +63,18 @@ public partial class Data
         }
 
         ShowStoreNotice();
+    }
+
+    // The line after a fling, made once per count: a fling every second would otherwise make a string each time.
+    const int AttackLinesKept = 1000;
+    static readonly string[] _attackLines = new string[AttackLinesKept];
+    static string _attackText;
+
+    static string AttackLine(int n)
+    {
+        string t = txt[0];
+        if (!ReferenceEquals(t, _attackText)) { Array.Clear(_attackLines); _attackText = t; }
+        return (uint)n < AttackLinesKept ? _attackLines[n] ??= n + t : n + t;
     }
 
     /// <summary>One pass of the deferred creation: a block, an effect, the pass's sounds and one step of the map.</summary>

@@ -39,4 +39,26 @@ public class LogTests
         Assert.Equal(new[] { "first run" }, File.ReadAllLines(Path.Combine(dir, Log.PreviousFileName)));
         Assert.Equal(new[] { "second run" }, File.ReadAllLines(Path.Combine(dir, Log.FileName)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_line_from_a_span_reaches_the_file_and_is_kept_in_memory_only_when_asked(bool keep)
+    {
+        var home = TestEnv.NewDataHome();
+        Log.Reopen();
+        Log.recent.Clear();
+        try
+        {
+            Log.keepRecent = keep;
+            Span<char> line = stackalloc char[32];
+            Assert.True(line.TryWrite($"ID{42}", out int n));
+            Log.Write(line[..n]);
+            Log.Write("whole");
+        }
+        finally { Log.keepRecent = true; }
+        Log.Reopen();
+        Assert.Equal(new[] { "ID42", "whole" }, File.ReadAllLines(Path.Combine(home, "percanova", Log.FileName)));
+        Assert.Equal(keep ? new[] { "ID42", "whole" } : Array.Empty<string>(), Log.recent.ToArray());
+    }
 }
