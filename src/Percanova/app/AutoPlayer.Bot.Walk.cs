@@ -59,7 +59,8 @@ public static partial class AutoPlayer
             // Only a first visit counts the cell as explored.
             bool fresh = _explored >= 0 && Data.sd.move_num > _explored;
             _explored = Data.sd.move_num;
-            if (fresh) balance?.Arrive(g, Minute, Data.playercontroller);
+            // A quiet cell counts for the area the creature is walking in.
+            if (fresh) balance?.Arrive(g >= 0 ? g : _lastGroup, Minute, Data.playercontroller);
         }
 
         void NoteEntrance(int x, int y)
