@@ -125,29 +125,10 @@ public partial class Data
     }
 
     /// <summary>The player's volley: num shots fanned from where and the way the caller says.</summary>
-    public static IEnumerator EffectSetPlayer(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float width)
-    {
-        if (num <= 0) yield break;
-        float step = Rot / num;
-        pos.Z = 0;
-        rotf += (Rot - step) * -0.5f;
-        for (int i = 0; i < num; i++)
-        {
-            PlayEffectDot(move, userID, FanPoint(pos, rotf, step, i, num, width), rotf + step * i, sclf);
-            if (Interval != 0) yield return WaitForSeconds.For(Interval);
-        }
-    }
+    public static IEnumerator EffectSetPlayer(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float Rot, float Interval, float width) =>
+        FanVolley.Fanned(move, userID, pos, rotf, sclf, num, Rot, Interval, width);
 
     /// <summary>A scattered volley (coin showers), one effect per frame at the least.</summary>
-    public static IEnumerator EffectSetRnd(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, Vector3 posR, float rotfR, float sclfR, int num, float Rot, float Interval)
-    {
-        if (num <= 0) yield break;
-        float step = Rot / num;
-        rotf += (Rot - step) * -0.5f;
-        for (int i = 0; i < num; i++)
-        {
-            PlayEffectRnd(move, userID, pos, rotf + step * i, sclf, posR, rotfR, sclfR);
-            yield return Interval > 0 ? WaitForSeconds.For(Interval) : null;
-        }
-    }
+    public static IEnumerator EffectSetRnd(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, Vector3 posR, float rotfR, float sclfR, int num, float Rot, float Interval) =>
+        FanVolley.Scattered(move, userID, pos, rotf, sclf, posR, rotfR, sclfR, num, Rot, Interval);
 }

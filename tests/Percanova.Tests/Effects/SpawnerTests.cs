@@ -97,6 +97,26 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void Volleys_kept_for_reuse_overlap_and_a_shower_s_scatter_does_not_carry_into_a_fan()
+    {
+        var rig = new EffectRig();
+        rig.pc.StartCoroutine(Data.EffectSetPlayer(EFF_MOVE.NORMAL2, 100, Vector3.Zero, 0, 1, 3, 30, 0.05f, 0));
+        rig.pc.StartCoroutine(Data.EffectSetPlayer(EFF_MOVE.NORMAL3, 100, Vector3.Zero, 0, 1, 2, 30, 0.05f, 0));
+        rig.host.StepSeconds(0.2f);
+        Assert.Equal(3, rig.Live.Count(e => e.movetype == EFF_MOVE.NORMAL2));
+        Assert.Equal(2, rig.Live.Count(e => e.movetype == EFF_MOVE.NORMAL3));
+
+        Data.DelAllEffect();
+        rig.pc.StartCoroutine(Data.EffectSetRnd(EFF_MOVE.GOLD_GET, 0, Vector3.Zero, 0, 0.2f, new Vector3(1, 1, 0), 360, 0, 2, 30, 0));
+        rig.host.Step(3);
+        Data.DelAllEffect();
+        rig.pc.StartCoroutine(Data.EffectSetPlayer(EFF_MOVE.NORMAL2, 100, new Vector3(1, 1, 3), 90, 1, 5, 60, 0, 0.5f));
+        var shots = rig.Live.ToArray();
+        Assert.Equal(new[] { 66f, 78f, 90f, 102f, 114f }, shots.Select(e => MathF.Round(e.transform.localEulerAngles.Z, 3)));
+        Assert.Equal(new Vector3(1, 1, 0), shots[2].transform.position);
+    }
+
+    [Fact]
     public void An_enemy_volley_starts_at_the_enemy_after_the_wind_up_and_one_shot_flies_at_the_creature()
     {
         var rig = new EffectRig(new Vector3(-3, -2, 0));
