@@ -125,6 +125,10 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
+    /// <summary>Makes the particle objects now, so the first burst does not (a scene can spread this over its start).</summary>
+    public void Prepare() => EnsurePool();
+    public bool prepared => _p != null;
+
     void EnsurePool()
     {
         if (_p != null) return;

@@ -82,10 +82,15 @@ public partial class EffectRoot : Behaviour
         attack_time = new float[4];
     }
 
-    static ParticleEmitter Emitter(string name, Transform parent, int frame, Action<ParticleEmitter> setup)
+    // Every emitter, so their particles can be made one emitter a frame at the start instead of in the
+    // frame of the first burst (the first enemy down made some 60 KB there).
+    readonly List<ParticleEmitter> _unprepared = new();
+
+    ParticleEmitter Emitter(string name, Transform parent, int frame, Action<ParticleEmitter> setup)
     {
         var go = new GameObject(name, parent);
         var e = go.AddComponent<ParticleEmitter>();
+        _unprepared.Add(e);
         e.sprite = SheetFrame(frame);
         e.sortingLayerName = "Effect";
         e.sortingOrder = 10;
@@ -158,6 +163,7 @@ public partial class EffectRoot : Behaviour
 
     public override void Update()
     {
+        if (_unprepared.Count > 0) { _unprepared[^1].Prepare(); _unprepared.RemoveAt(_unprepared.Count - 1); }
         float dt = Time.deltaTime;
         for (int i = 0; i < 4; i++)
         {
