@@ -37,5 +37,6 @@ public static class GameScene
         canvas.AddComponent<UIController>();
         canvas.AddComponent<SaveWarning>();
         _ = back; _ = map;
+        BattleWarmUp.Start();
     }
 }

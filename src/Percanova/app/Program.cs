@@ -13,6 +13,7 @@ public static class Program
         EngineSetup.Apply();
         // The lines are in log.txt: kept in memory too, each line written would be a string made.
         Log.keepRecent = false;
+        BattleWarmUp.enabled = true;
         var opt = Options.Parse(args);
         if (opt.error != null) { Console.Error.WriteLine("percanova: " + opt.error); return ExitUsage; }
         if (opt.help) { Console.Write(Options.HelpText()); return 0; }
