@@ -75,7 +75,7 @@ public partial class EventRoot
                 int code = up.Get(a, b);
                 if (!InSpotArea(code)) continue;
                 int c = Rand.Range(0, 1000);
-                if (Visited(a, b)) continue;
+                if (Visited(a, b) || code == CellCode.Boss) continue;
                 if (c < 150) up.Set(a, b, CellCode.HpSpring);
                 else if (c < 300) up.Set(a, b, CellCode.MpSpring);
                 else if (c < 600) up.Set(a, b, CellCode.GoldSpot);
@@ -99,7 +99,8 @@ public partial class EventRoot
             {
                 Rand.Range(0, 100);
                 count++;
-                up.Set(a, b, count % 4 == 0 ? CellCode.StrongEnemy : CellCode.Encounter);
+                // The boss cell keeps its own battle: a marker won there would mark it walked for good.
+                if (code != CellCode.Boss) up.Set(a, b, count % 4 == 0 ? CellCode.StrongEnemy : CellCode.Encounter);
             }
             else up.Set(a, b, CellCode.Encounter);
         }

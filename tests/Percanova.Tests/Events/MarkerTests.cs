@@ -41,4 +41,21 @@ public class MarkerTests
             for (int x = 0; x <= 7; x++)
                 Assert.DoesNotContain((int)Data.mapdata.layer2.Get(x, y), new[] { CellCode.Encounter, CellCode.StrongEnemy, CellCode.Series, CellCode.GoldSpot, CellCode.MpSpring, CellCode.HpSpring });
     }
+
+    [Fact]
+    public void The_throne_cell_keeps_its_own_battle_under_every_layout()
+    {
+        TestGame.Started(30);
+        var old = Data.mapdata.layer2_old;
+        int throne = Array.IndexOf(old._vals, (short)CellCode.Boss);
+        Assert.True(throne >= 0, "the field map has its boss cell");
+        int x = throne % old.width, y = throne / old.width;
+        // A marker won there would mark the cell walked, and the last battle could never be met again.
+        for (int seed = 0; seed < 64; seed++)
+        {
+            Data.sd.randam_seed = seed;
+            Layout();
+            Assert.Equal(CellCode.Boss, Data.mapdata.layer2.Get(x, y));
+        }
+    }
 }
