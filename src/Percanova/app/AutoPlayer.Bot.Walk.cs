@@ -59,8 +59,18 @@ public static partial class AutoPlayer
             // Only a first visit counts the cell as explored.
             bool fresh = _explored >= 0 && Data.sd.move_num > _explored;
             _explored = Data.sd.move_num;
-            // A quiet cell counts for the area the creature is walking in.
-            if (fresh) balance?.Arrive(g >= 0 ? g : _lastGroup, Minute, Data.playercontroller);
+            // A quiet cell counts for the area the creature is walking in; a probe starts on the area's own ground.
+            if (fresh) balance?.Arrive(g >= 0 ? g : _lastGroup, Minute, Data.playercontroller, g >= 0 && balance.groups[g].record == null ? ArrivalRecord(x, y) : null);
+        }
+
+        /// <summary>A copy of the record standing on (x, y), as a probe starts from it.</summary>
+        static Data.SaveData ArrivalRecord(int x, int y)
+        {
+            var copy = new Data.SaveData();
+            Data.sd.CopyTo(copy);
+            copy.mapx = x;
+            copy.mapy = y;
+            return copy;
         }
 
         void NoteEntrance(int x, int y)

@@ -18,6 +18,11 @@ public sealed class BalanceLog
         public float fightSeconds;
         /// <summary>The largest share of the creature's hit points one hit took here.</summary>
         public float worstHit;
+        /// <summary>The record as it was on arrival, for the boss probe; null until arrived.</summary>
+        public Data.SaveData record;
+        /// <summary>Probe fights against the group's boss from that record: fought, won, flings of the won ones, worst hit.</summary>
+        public int probeFights, probeWins, probeFlings;
+        public float probeWorstHit;
     }
 
     /// <summary>Groups 1..19 of the areas, 20 the throne; index 0 collects the story battles.</summary>
@@ -31,15 +36,30 @@ public sealed class BalanceLog
         return g >= 1 && g < Groups ? g : -1;
     }
 
-    public void Arrive(int g, float minute, PlayerController pc)
+    /// <summary>A new cell of group <paramref name="g"/>; the first one notes the stats, the first <paramref name="record"/> is kept.</summary>
+    public void Arrive(int g, float minute, PlayerController pc, Data.SaveData record = null)
     {
         if (g < 0) return;
         var a = groups[g];
         a.newCells++;
+        // The record may come a few cells later than the stats: it must stand on the group's own ground.
+        a.record ??= record;
         if (a.arrived || pc == null) return;
         a.arrived = true;
         a.arrivalMinute = minute;
         a.str = pc.Str; a.def = pc.Def; a.@int = pc.Int; a.maxHp = pc.MAXHP;
+    }
+
+    /// <summary>One probe fight against the boss of group <paramref name="g"/>; <paramref name="flings"/> count only when won.</summary>
+    public void Probe(int g, bool won, int flings, float worstHit)
+    {
+        if (g < 0) return;
+        var a = groups[g];
+        a.probeFights++;
+        a.probeWorstHit = Math.Max(a.probeWorstHit, worstHit);
+        if (!won) return;
+        a.probeWins++;
+        a.probeFlings += flings;
     }
 
     public void Fight(int g, bool boss, bool won, int flings, float seconds)
@@ -64,8 +84,8 @@ public sealed class BalanceLog
     {
         var inv = CultureInfo.InvariantCulture;
         var b = new StringBuilder();
-        b.AppendLine("| group | region | arrived (min) | STR | DEF | INT | max HP | new cells | fights per new cell | mean fight (s) | flings per common fight | flings per boss | worst hit (% HP) | hits to lose | losses |");
-        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        b.AppendLine("| group | region | arrived (min) | STR | DEF | INT | max HP | new cells | fights per new cell | mean fight (s) | flings per common fight | flings per boss | worst hit (% HP) | hits to lose | losses | probe: flings per boss | probe: boss won | probe: boss's worst hit (% HP) |");
+        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         for (int g = 1; g < Groups; g++) b.Append(Row(g.ToString(inv), regionOf(g), groups[g], inv));
         b.Append(Row("story", "story battles", groups[StoryBattles], inv));
         return b.ToString();
@@ -73,13 +93,15 @@ public sealed class BalanceLog
 
     static string Row(string name, string region, Group a, CultureInfo inv)
     {
-        if (!a.arrived && a.fightsStarted == 0) return "";
+        if (!a.arrived && a.fightsStarted == 0 && a.probeFights == 0) return "";
         string Avg(int sum, int n) => n == 0 ? "–" : ((float)sum / n).ToString("0.0", inv);
         string hits = a.worstHit <= 0 ? "–" : Math.Ceiling(1 / a.worstHit).ToString(inv);
         string share = a.newCells == 0 ? "–" : ((float)a.fightsStarted / a.newCells).ToString("0.00", inv);
         string len = a.fightsStarted == 0 ? "–" : (a.fightSeconds / a.fightsStarted).ToString("0", inv);
         string arr = a.arrived ? a.arrivalMinute.ToString("0", inv) : "–";
         string st(int v) => a.arrived ? v.ToString(inv) : "–";
-        return $"| {name} | {region} | {arr} | {st(a.str)} | {st(a.def)} | {st(a.@int)} | {st(a.maxHp)} | {a.newCells} | {share} | {len} | {Avg(a.commonFlings, a.commonWins)} | {Avg(a.bossFlings, a.bossWins)} | {(a.worstHit * 100).ToString("0", inv)} | {hits} | {a.losses} |\n";
+        string won = a.probeFights == 0 ? "–" : $"{a.probeWins}/{a.probeFights}";
+        string probeHit = a.probeFights == 0 ? "–" : (a.probeWorstHit * 100).ToString("0", inv);
+        return $"| {name} | {region} | {arr} | {st(a.str)} | {st(a.def)} | {st(a.@int)} | {st(a.maxHp)} | {a.newCells} | {share} | {len} | {Avg(a.commonFlings, a.commonWins)} | {Avg(a.bossFlings, a.bossWins)} | {(a.worstHit * 100).ToString("0", inv)} | {hits} | {a.losses} | {Avg(a.probeFlings, a.probeWins)} | {won} | {probeHit} |\n";
     }
 }

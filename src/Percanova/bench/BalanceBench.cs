@@ -4,8 +4,8 @@ namespace Percanova;
 
 /// <summary>
 /// --bench balance [--minutes M] [--seed S] [--out FILE]: the bot plays, and the curve it met is printed as a
-/// markdown table per encounter group (its stats on arrival, flings per fight, the hardest hit);
-/// with --out the table replaces the generated part of FILE.
+/// markdown table per encounter group (its stats on arrival, flings per fight, the hardest hit), then each
+/// group's boss is fought a few times from the record of arrival (the probe columns); with --out the table replaces the generated part of FILE.
 /// </summary>
 public sealed class BalanceBench : IBenchmark
 {
@@ -35,6 +35,7 @@ public sealed class BalanceBench : IBenchmark
         }
         var log = new BalanceLog();
         int rc = AutoPlayer.Run(minutes, seed, log);
+        AutoPlayer.ProbeBosses(log, seed);
         string table = $"Seed {seed}, {minutes.ToString(CultureInfo.InvariantCulture)} game minutes " +
                        $"(`percanova --bench balance --minutes {minutes.ToString(CultureInfo.InvariantCulture)} --seed {seed}`):\n\n" +
                        log.Table(g => g > 0 && g < Regions.Length ? Regions[g] : "");

@@ -27,7 +27,19 @@ public class BalanceLogTests
         var row = log.Table(g => "Hollow Wood").Split('\n').Single(l => l.StartsWith("| 3 |"));
         var cols = row.Trim('|', ' ').Split('|').Select(c => c.Trim()).ToArray();
         // new cells 2, four fights on them, mean 30 s, 10 flings per common, 40 per boss, half the HP at worst, 2 hits, 1 lost.
-        Assert.Equal(new[] { "2", "2.00", "30", "10.0", "40.0", "50", "2", "1" }, cols[7..]);
+        Assert.Equal(new[] { "2", "2.00", "30", "10.0", "40.0", "50", "2", "1" }, cols[7..15]);
         Assert.DoesNotContain("| 4 |", log.Table(g => ""));
+    }
+
+    [Fact]
+    public void The_probe_columns_average_the_won_probes_count_all_and_keep_the_worst_hit()
+    {
+        var log = new BalanceLog();
+        log.Probe(5, true, 30, 0.10f);
+        log.Probe(5, false, 99, 0.40f);
+        log.Probe(5, true, 50, 0.20f);
+        var row = log.Table(g => "").Split('\n').Single(l => l.StartsWith("| 5 |"));
+        var cols = row.Trim('|', ' ').Split('|').Select(c => c.Trim()).ToArray();
+        Assert.Equal(new[] { "40.0", "2/3", "40" }, cols[15..]);
     }
 }
