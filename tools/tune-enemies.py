@@ -1,87 +1,99 @@
 #!/usr/bin/env python3
-"""Sets the STR and DEF of the enemies of each encounter group (and the story bosses' levels) from the
-curve the bot measured with `percanova --bench balance` (content/notes/balance.md).
+"""Sets the STR and DEF of the enemies of each encounter group from the curve the bot measured with
+`percanova --bench balance` (content/notes/balance.md). Every value comes from the constants below and the
+levels in the table, so running it twice changes nothing. Levels stay (they give the gold and the cycles).
 
-The game's own numbers (enemy build): a fling breaks about 20 * STR_player / e + 2 blocks' worth with
-e = level^1.05 * 1.5 * DEF + 10, and a hit does level * STR / 20 + 1 - DEF_player / 20. So per group:
-DEF follows the creature's STR on arrival, STR follows its hit points. Levels stay (they give the gold).
+The game's own numbers (enemy build): a fling breaks up to b = floor(20 * STR_player / e) + 2 blocks' worth
+(scaled by the picture), e = level^1.05 * 1.5 * DEF + 10, and a hit does level * STR div 20 + 1 - DEF_player div 20.
+A group's fights cost about K / b flings, where K (the work of a fight) was measured: flings times b.
+So per group: b = K / target flings, e from the creature's STR on arrival, DEF from e; STR from its hit points.
 
     tools/tune-enemies.py src/Percanova/content/enemy_table.csv
 """
+import math
 import sys
 
 GROUPS = 19
-# The creature on arrival in group g, as the bot measured it (round figures, the weaker seeds): STR grows
-# slowly while the first parts fill, faster once power-ups and the later shops come; then max HP.
-SLOW_UNTIL, SLOW_STEP, FAST_STEP = 6, 4, 14
-def arrival_str(g): return 10 + SLOW_STEP * (min(g, SLOW_UNTIL) - 1) + FAST_STEP * max(0, g - SLOW_UNTIL)
-def arrival_hp(g): return 38 + 3 * (g - 1)
-# e per STR point: 2.1 gives about ten flings for a common fight of two or three.
-E_PER_STR = 2.1
-# Bosses last about 2.5 times longer per block than commons (they also hold more blocks); the throne's
-# boss is drawn larger and its level is fixed at 50, so it needs less.
-BOSS_E, FIELD_E = 2.5, 1.0
-# The story bosses are met once and must be won to go on: a little softer than a region's boss.
-STORY_E = 1.8
-# One hit takes this share of the arrival hit points.
-HIT = {"common": 0.10, "leader": 0.15, "boss": 0.28, "story": 0.18, "field": 0.15}
-# Story bosses: the region (group) they stand in and the level that suits it.
-STORY = {330: (7, 15), 331: (16, 33), 332: (19, 38)}
-FIELD_BOSS, FIELD_LEVEL, FIELD_GROUP, FIELD_EXTRA = 300, 50, 20, 4
-# Nocturne himself, fought at once after the throne's boss in the same chain: the same share per hit.
-LAST_BOSS = 328
+# The creature on arrival in group g (STR the middle, max HP the lowest of seeds 1-3).
+ARRIVAL = {1: (8, 38), 2: (10, 38), 3: (10, 54), 4: (13, 34), 5: (28, 34), 6: (26, 40), 7: (96, 53),
+           8: (93, 45), 9: (94, 63), 10: (152, 86), 11: (152, 86), 12: (108, 67), 13: (111, 75),
+           14: (157, 94), 15: (157, 94), 16: (140, 88), 17: (147, 94), 18: (174, 96), 19: (174, 96)}
+# The work of a common fight (two or three of the group's commons, or a leader's pack) and of its boss.
+COMMON_WORK = {1: 91, 2: 98, 3: 55, 4: 59, 5: 73, 6: 66, 7: 148, 8: 171, 9: 153, 10: 221, 11: 142,
+               12: 232, 13: 180, 14: 248, 15: 228, 16: 178, 17: 205, 18: 242, 19: 225}
+BOSS_WORK = {1: 88, 2: 60, 3: 64, 4: 198, 5: 112, 6: 100, 7: 120, 8: 110, 9: 88, 10: 129, 11: 100,
+             12: 92, 13: 92, 14: 147, 15: 87, 16: 100, 17: 88, 18: 92, 19: 135}
+# Flings on arrival: a common fight about this many; a boss at most this many, so its fight stays
+# within two minutes.
+COMMON_FLINGS, BOSS_FLINGS = 9, 42
+# Each common's DEF against its group's, so a beetle stays harder than a puddle.
+SHAPE = {1: (0.96, 0.84, 1.2), 2: (1.15, 0.69, 1.15), 3: (1.2, 0.6, 1.2), 4: (1.5, 0.6, 0.9),
+         5: (1.0, 1.33, 0.67), 6: (1.0, 1.33, 0.67), 7: (1.09, 1.09, 0.82), 8: (0.64, 0.86, 1.5),
+         9: (0.86, 0.86, 1.29), 10: (0.6, 1.0, 1.4), 11: (0.94, 0.75, 1.31), 12: (1.41, 0.71, 0.88),
+         13: (1.33, 0.67, 1.0), 14: (1.5, 0.83, 0.67), 15: (0.83, 1.33, 0.83), 16: (0.95, 1.26, 0.79),
+         17: (0.83, 1.33, 0.83), 18: (0.63, 0.95, 1.42), 19: (0.9, 0.75, 1.35)}
+# One hit takes at most this share of the arrival hit points. A boss fight is long: its hits are small.
+HIT = {"common": 0.10, "leader": 0.12, "boss": 0.07}
 # Group 1's commons are the tutorial and already fit; its leader and boss follow the curve like the rest.
-FIRST_TUNED, FIRST_COMMONS = 1, 2
+FIRST_COMMONS = 2
+# The throne: the shadow dragon (its cell makes it level 50 and adds 4 to its hits) and Nocturne after it,
+# fought in one go, so both hit lightly. Story bosses are set by hand: STR, DEF.
+FIXED = {300: (2, 5), 328: (2, 6), 330: (12, 6), 331: (8, 11), 332: (8, 12)}
+DEF_MAX, STR_MAX = 255, 60
 
 
 def members(g):
-    commons = [3 * g - 2, 3 * g - 1, 3 * g]
-    return commons, [127 + 3 * g], [256 + g]
+    return [3 * g - 2, 3 * g - 1, 3 * g], [127 + 3 * g], [256 + g]
+
+
+def e_for(strength, work, flings, most=False):
+    # The middle of the band of STR that breaks b blocks a fling, so a little growth does not jump a step.
+    b = max(2, math.ceil(work / flings) if most else round(work / flings))
+    return 20 * strength / (b - 1.5)
 
 
 def def_for(e, level):
-    return max(1, round((e - 10) / (1.5 * level ** 1.05)))
+    return max(1, min(DEF_MAX, round((e - 10) / (1.5 * level ** 1.05))))
 
 
-def str_for(share, hp, level, extra=0):
-    return max(1, min(60, round((share * hp - 1 - extra) * 20 / level)))
+def str_for(share, hp, level):
+    return max(1, min(STR_MAX, int((share * hp - 1) * 20 // level)))
 
 
 def main(path):
-    lines = open(path, encoding="utf-8").read().split("\n")
+    text = open(path, encoding="utf-8", newline="").read()
+    eol = "\r\n" if "\r\n" in text else "\n"
+    lines = text.split(eol)
     rows = {}
     for i, l in enumerate(lines):
         if l.startswith(";") or not l.strip():
             continue
-        c = l.split(",")
-        rows[int(c[1])] = (i, c)
+        rows[int(l.split(",")[1])] = i
 
-    def setrow(n, lv=None, st=None, df=None):
-        i, c = rows[n]
-        if lv is not None: c[5] = str(lv)
-        if st is not None: c[6] = str(st)
-        if df is not None: c[7] = str(df)
-        lines[i] = ",".join(c)
+    def cols(n): return lines[rows[n]].split(",")
 
-    for g in range(FIRST_TUNED, GROUPS + 1):
-        s, hp = arrival_str(g), arrival_hp(g)
+    def setrow(n, st, df):
+        c = cols(n)
+        c[6], c[7] = str(st), str(df)
+        lines[rows[n]] = ",".join(c)
+
+    for g in range(1, GROUPS + 1):
+        s, hp = ARRIVAL[g]
         commons, leaders, bosses = members(g)
-        mean_def = sum(int(rows[n][1][7]) for n in commons) / 3
-        for kind, nums, e in (("common", commons, E_PER_STR * s), ("leader", leaders, E_PER_STR * s), ("boss", bosses, BOSS_E * E_PER_STR * s)):
-            for n in nums:
-                if kind == "common" and g < FIRST_COMMONS:
-                    continue
-                lv = int(rows[n][1][5])
-                own = int(rows[n][1][7]) / mean_def if kind == "common" else 1
-                setrow(n, st=min(int(rows[n][1][6]), str_for(HIT[kind], hp, lv)), df=max(1, round(def_for(e, lv) * own)))
-    for n, (g, lv) in STORY.items():
-        s, hp = arrival_str(g), arrival_hp(g)
-        setrow(n, lv=lv, st=str_for(HIT["story"], hp, lv), df=def_for(STORY_E * E_PER_STR * s, lv))
-    s, hp = arrival_str(FIELD_GROUP), arrival_hp(FIELD_GROUP)
-    setrow(FIELD_BOSS, st=str_for(HIT["field"], hp, FIELD_LEVEL, FIELD_EXTRA), df=def_for(FIELD_E * E_PER_STR * s, FIELD_LEVEL))
-    lv = int(rows[LAST_BOSS][1][5])
-    setrow(LAST_BOSS, st=str_for(HIT["field"], hp, lv, FIELD_EXTRA), df=def_for(FIELD_E * E_PER_STR * s, lv))
-    open(path, "w", encoding="utf-8").write("\n".join(lines))
+        e = e_for(s, COMMON_WORK[g], COMMON_FLINGS)
+        if g >= FIRST_COMMONS:
+            for n, shape in zip(commons, SHAPE[g]):
+                lv = int(cols(n)[5])
+                setrow(n, str_for(HIT["common"], hp, lv), max(1, round(def_for(e, lv) * shape)))
+        for n in leaders:
+            lv = int(cols(n)[5])
+            setrow(n, str_for(HIT["leader"], hp, lv), def_for(e, lv))
+        for n in bosses:
+            lv = int(cols(n)[5])
+            setrow(n, str_for(HIT["boss"], hp, lv), def_for(e_for(s, BOSS_WORK[g], BOSS_FLINGS, most=True), lv))
+    for n, (st, df) in FIXED.items():
+        setrow(n, st, df)
+    open(path, "w", encoding="utf-8", newline="").write(eol.join(lines))
 
 
 if __name__ == "__main__":
