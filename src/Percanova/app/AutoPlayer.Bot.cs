@@ -32,7 +32,7 @@ public static partial class AutoPlayer
         // PERCANOVA_BOT_TRACE=1 prints where the bot is every ten game minutes (to stderr).
         static readonly bool Debug = Environment.GetEnvironmentVariable("PERCANOVA_BOT_TRACE") != null;
 
-        float Minute => Time.unscaledTime / 60f;
+        float Minute => Now / 60f;
 
         const int TraceFrames = 36000;
 
@@ -42,10 +42,11 @@ public static partial class AutoPlayer
             int frames = (int)(seconds / _host.frameTime);
             try
             {
-                for (int f = 0; f < frames && !_r.ending; f++)
+                for (int f = 0; f < frames && !Done; f++)
                 {
-                    if (clockStart != null) Clock.Override = clockStart + (long)(Time.unscaledTime * (double)Ticks.PerSecond);
+                    if (clockStart != null) Clock.Override = clockStart + (long)(Now * (double)Ticks.PerSecond);
                     _host.Step();
+                    if (Relaunched()) continue;
                     if (Data.sd == null) continue;
                     if (startItems < 0) startItems = OwnedItems();
                     Observe();
@@ -56,8 +57,9 @@ public static partial class AutoPlayer
                 }
             }
             catch (Exception e) { _r.error = e.GetType().Name + ": " + e.Message; }
-            _r.frames = Time.frameCount;
-            _r.exceptions = Scene.exceptions;
+            _r.frames = _earlierFrames + Time.frameCount;
+            _r.exceptions = _earlierExceptions + Scene.exceptions;
+            ReportCycle();
             if (Data.sd != null)
             {
                 _r.cells = (int)Data.sd.move_num;
@@ -109,9 +111,10 @@ public static partial class AutoPlayer
             _lastState = st;
             CountGrowth(sd);
             if (Data.GetFlag(StoryFlag.GameEnded) == 1 && !_r.ending) { _r.ending = true; _r.endingMinute = Minute; }
+            ObserveCycle();
             var mess = Data.ui?.message;
             string shown = mess != null && Data.ui.GetMessActhive() ? mess.text : null;
-            _stuck.Observe(Time.unscaledTime, Data.CellIndex(Data.PosX, Data.PosY) + Data.MAP_SIZE * sd.etc[Etc.Dungeon], shown, _r.battlesWon);
+            _stuck.Observe(Now, Data.CellIndex(Data.PosX, Data.PosY) + Data.MAP_SIZE * sd.etc[Etc.Dungeon], shown, _r.battlesWon);
             _r.stuckSeconds = _stuck.LongestSeconds;
         }
 
@@ -120,7 +123,7 @@ public static partial class AutoPlayer
             _inBattle = true;
             _lostThisBattle = false;
             _flings = 0;
-            _battleStart = Time.unscaledTime;
+            _battleStart = Now;
             _hpBefore = Data.sd.hp;
             // A story battle comes out of an event's lines; an area battle from the cell under the creature.
             _battleGroup = Data.InDungeon ? -1
@@ -132,7 +135,7 @@ public static partial class AutoPlayer
         void BattleEnds(bool won)
         {
             _battleBoss |= Data.nEnemyLast >= BossFrom;
-            balance?.Fight(_battleGroup, _battleBoss, won, _flings, Time.unscaledTime - _battleStart);
+            balance?.Fight(_battleGroup, _battleBoss, won, _flings, Now - _battleStart);
             _battleGroup = -1;
         }
 
@@ -184,6 +187,7 @@ public static partial class AutoPlayer
             var target = Nearest(pc.transform.position);
             if (target == null) { _wait = 10; return; }
             if (target.ID >= BossFrom) _battleBoss = true;
+            if (_flings == 0) NoteLevels();
             // Fling while resting; now and then use the skill instead when there is MP for it.
             if (pc.move_vec.LengthSquared() > 4f) return;
             if (Data.sd.mp >= Data.SkillCost() && pc.skill_time <= 0 && _rnd.Next(6) == 0)

@@ -16,6 +16,12 @@ public static partial class AutoPlayer
         public float endingMinute = -1;
         public int str, def, @int, maxHp;
         public string error;
+        // Printed only when the bot plays on past the ending: the cycle reached (1 the first), when it began,
+        // the endings seen, and how many levels the enemies met in the first and the last cycle rose by.
+        public bool playsOn;
+        public int cycle = 1, endings;
+        public float cycleMinute;
+        public (int min, int max, int enemies)? levelRise;
 
         /// <summary>Past this many seconds without progress the bot has found a dead end, and says so by its exit code.</summary>
         public const float StuckLimit = 120;
@@ -44,6 +50,13 @@ public static partial class AutoPlayer
             F("exceptions", exceptions.ToString(inv));
             F("stuck_seconds", stuckSeconds.ToString("0.0", inv));
             F("error", error == null ? "null" : "\"" + error.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", " ") + "\"");
+            if (playsOn)
+            {
+                F("cycle", cycle.ToString(inv));
+                F("cycle_minute", cycleMinute.ToString("0.0", inv));
+                F("endings", endings.ToString(inv));
+                F("enemy_level_rise", levelRise is { } l ? string.Format(inv, "{{\"min\":{0},\"max\":{1},\"enemies\":{2}}}", l.min, l.max, l.enemies) : "null");
+            }
             return b.Append('}').ToString();
         }
     }

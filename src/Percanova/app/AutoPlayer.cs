@@ -8,10 +8,13 @@ namespace Percanova;
 /// </summary>
 public static partial class AutoPlayer
 {
-    public static int Run(float minutes, int seed) => Run(minutes, seed, null);
+    public static int Run(float minutes, int seed, int cycles = 1) => Run(minutes, seed, null, cycles);
 
-    /// <summary>Plays as <see cref="Run(float,int)"/>; <paramref name="balance"/>, when given, collects the curve.</summary>
-    public static int Run(float minutes, int seed, BalanceLog balance)
+    /// <summary>
+    /// Plays as <see cref="Run(float,int,int)"/>; <paramref name="balance"/>, when given, collects the curve.
+    /// With more than one cycle the bot plays on past the ending into the next cycle.
+    /// </summary>
+    public static int Run(float minutes, int seed, BalanceLog balance, int cycles = 1)
     {
         var problems = ContentGate.StartupProblems();
         if (problems.Count > 0)
@@ -33,7 +36,7 @@ public static partial class AutoPlayer
         var host = new HeadlessHost();
         GameScene.Build();
         // Timers of the record (regeneration, bonuses) run on the local clock: let it keep pace with the game.
-        var bot = new Bot(host, seed) { clockStart = Clock.NowTicks, balance = balance };
+        var bot = new Bot(host, seed) { clockStart = Clock.NowTicks, balance = balance, cycles = cycles };
         var r = bot.Play(minutes * 60f);
         Clock.Override = null;
         EventRoot.SeedSource = () => Environment.TickCount;

@@ -9,6 +9,8 @@ public sealed class Options
     public int frames = 60;
     public float minutes = 5;
     public int seed = 1;
+    /// <summary>Cycles the bot plays (--cycles): 1 stops at the first ending.</summary>
+    public int cycles = 1;
     public string contentDir, bench, error, shot, exportDir, exportWorldmap, exportField;
     public bool framesGiven;
     /// <summary>About ten days of game time: far past any soak, and its frame count still fits an int.</summary>
@@ -27,6 +29,7 @@ public sealed class Options
         ("--export-field FILE", "write the whole field, both layers and no fog, as one PNG"),
         ("--bench NAME", "run a benchmark and print its figures"),
         ("--autoplay --minutes M --seed S", "a bot plays for M minutes of game time in a folder of its own, then prints one JSON line of what happened"),
+        ("--autoplay ... --cycles N", "the bot plays on past the ending as a player would (the game started again, the epilogue, a new cycle) until N cycles are reached; the line adds cycle, cycle_minute, endings and enemy_level_rise"),
         ("--help", "print this list and exit"),
         ("--version", "print the game's version and exit"),
     };
@@ -93,6 +96,9 @@ public sealed class Options
                     // NaN fails every comparison, so it is refused as not positive.
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.minutes) || !(o.minutes > 0)) o.error = "--minutes needs a positive number";
                     else if (o.minutes > MaxMinutes) o.error = $"--minutes is at most {MaxMinutes}";
+                    break;
+                case "--cycles":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.cycles) || o.cycles < 1) o.error = "--cycles needs a whole number of at least 1";
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed)) o.error = "--seed needs a whole number";

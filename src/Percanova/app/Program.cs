@@ -3,7 +3,7 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S]
+/// percanova [--content DIR] [--headless --frames N | --check-content | --bench NAME | --autoplay --minutes M --seed S [--cycles N]]
 /// With no mode flag the game opens its window.
 /// </summary>
 public static class Program
@@ -32,7 +32,7 @@ public static class Program
             if (opt.bench != null) return Bench(opt.bench, args);
             // Find the font before anything draws or measures text, so a missing one is one clear line.
             _ = Fonts.FontPath;
-            if (opt.autoplay) { SaveWriter.Start(); return Finish(AutoPlayer.Run(opt.minutes, opt.seed)); }
+            if (opt.autoplay) { SaveWriter.Start(); return Finish(AutoPlayer.Run(opt.minutes, opt.seed, opt.cycles)); }
             // The data folder before the store: one that cannot be made, or that another copy plays on, stops here.
             string refused = DataFolder.Problem() ?? DataFolder.Take();
             if (refused != null)

@@ -18,6 +18,9 @@ public class CommandLineTests
     [InlineData("--frames 99999999999", "--frames needs a whole number")]
     [InlineData("--export-worldmap", "--export-worldmap needs a file name")]
     [InlineData("--export-field", "--export-field needs a file name")]
+    [InlineData("--autoplay --cycles 2", null)]
+    [InlineData("--autoplay --cycles 0", "--cycles needs a whole number of at least 1")]
+    [InlineData("--autoplay --cycles", "--cycles needs a whole number of at least 1")]
     [InlineData("--bogus", "unknown option --bogus (see --help)")]
     [InlineData("stray", "unknown argument stray (see --help)")]
     public void Parses_flags_and_rejects_bad_ones(string line, string error)
