@@ -8,8 +8,6 @@ public static partial class AutoPlayer
     {
         // Taps waiting their turn: each runs when the previous one's frames have passed.
         readonly List<(Action act, int frames)> _errands = new();
-        int _townCell = -1;
-        long _townGold = -1;
         // Frames for a panel or a page to slide into place.
         const int Slide = 36, Short = 12;
         // The equipment rows of body, arms and tail, and the items of one row.
@@ -34,9 +32,8 @@ public static partial class AutoPlayer
             var sd = Data.sd;
             int cell = Data.CellIndex(Data.PosX, Data.PosY);
             bool rest = Hurt(RestedAbove) && sd.gold >= Data.eventroot.InnPrice();
-            bool shop = cell != _townCell || sd.gold > _townGold * 2 + 100;
+            bool shop = LookAgain(cell) || PartsWaiting();
             if (!rest && !shop) return false;
-            _townCell = cell;
             if (rest) Later((() => Data.ui.InnButton(), Slide));
             if (shop)
             {
@@ -50,7 +47,11 @@ public static partial class AutoPlayer
                     int slot = s;
                     Later((() => WearBest(slot), Slide));
                 }
-                Later((() => _townGold = Data.sd.gold, 1));
+                // Then what is left above the reserve buys foods and passive items.
+                Later((() => { _extrasBought = 0; Data.ui.ShopButton(); }, Slide));
+                Later((BuyExtra, Short));
+                Later((CloseMenu, Slide));
+                Later((() => _looked[cell] = Data.sd.gold, 1));
             }
             return true;
         }

@@ -114,6 +114,7 @@ public static partial class AutoPlayer
             if (Data.InDungeon) return null;
             var sd = Data.sd;
             if (Hurt(RestBelow) && sd.mapx_cp >= 0 && sd.gold >= Data.eventroot.InnPrice()) return (sd.mapx_cp, sd.mapy_cp);
+            if (ShoppingTrip() is { } shop) return shop;
             if (Grinding) return null;
             return StoryRoute.Next(Data.eventroot);
         }

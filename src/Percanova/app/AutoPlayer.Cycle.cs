@@ -72,8 +72,7 @@ public static partial class AutoPlayer
             _r.cycleMinute = Minute;
             _entered.Clear();
             _refused.Clear();
-            _townCell = -1;
-            _townGold = -1;
+            _looked.Clear();
             _grindUntil = 0;
             _grindLimit = int.MaxValue;
             _lossesInRow = 0;
