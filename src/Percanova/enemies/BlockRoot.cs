@@ -14,6 +14,8 @@ public partial class BlockRoot : Behaviour
     public int EnemyCount;
     /// <summary>Enemy number.</summary>
     public int ID;
+    /// <summary>The level this enemy was built at (the world, the cycle and dungeons included).</summary>
+    public int Lv { get; private set; }
     /// <summary>Index of the current movement step.</summary>
     public int MVNO;
     /// <summary>Movement steps of this enemy.</summary>
@@ -134,7 +136,7 @@ public partial class BlockRoot : Behaviour
         bool fieldBoss = LoadedCode() == FieldBossCell;
         var row = Data.en[id] ?? new CSV_EN();
 
-        int level = Level(row, fieldBoss);
+        int level = Lv = Level(row, fieldBoss);
         float scale = ApplyBattleRule(id, row);
         var mrow = Data.en[ID] ?? new CSV_EN();
         StartMovement(mrow);
