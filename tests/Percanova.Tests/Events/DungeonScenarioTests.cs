@@ -50,7 +50,7 @@ public class DungeonScenarioTests
         Assert.Equal("bgm_end", Sound.GetInstance().nowPlayKey);
 
         // One step further into the dream: a battle of the dream's own group, the score on the way.
-        Data.PosX_old = CrystalX;
+        Data.PosX = Data.PosX_old = CrystalX;
         Data.PosY_old = CrystalY;
         Data.PosY = CrystalY - 1;
         Assert.False(rig.ev.CheckEvent());
