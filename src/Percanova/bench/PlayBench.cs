@@ -9,12 +9,14 @@ namespace Percanova;
 /// it stands idle on the field, walks to and fro, then fights a battle with several enemies under
 /// repeated flings; each phase capped at 60 frames a second and then uncapped. Prints per phase the
 /// frames per second, frame-time and scene-update percentiles, draw calls, bytes allocated per frame
-/// and the process's CPU share (100 % = one core).
+/// and the process's CPU share (100 % = one core). A bare window idles just before and just after the game
+/// for as long as the game's idle phase is measured, so the idle line ends in one ratio taken under the same load.
 /// </summary>
 public sealed class PlayBench : IBenchmark
 {
     public string Name => "play";
     const int Frames = 300, OpeningGuard = 20000;
+    const double IdleGoal = 2, CappedFps = 60;
 
     enum Phase { Opening, Idle, Walking, Battle, Done }
 
@@ -38,6 +40,8 @@ public sealed class PlayBench : IBenchmark
         Run1 run = null;
         int frame = 0, phaseFrame = 0, steps = 0, lastRow = -1;
         var proc = Process.GetCurrentProcess();
+        double gameIdle = -1;
+        var bareBefore = BareIdle(dir);
         using var host = new DesktopHost(GameScene.Build) { injected = input };
         void Begin() { run = new Run1 { frames = new FrameRecorder(Frames), update = new FrameRecorder(Frames) }; phaseFrame = 0; }
         void Capped(bool on) { capped = on; host.IsFixedTimeStep = on; Application.targetFrameRate = on ? 60 : 1000; }
@@ -64,6 +68,7 @@ public sealed class PlayBench : IBenchmark
             run.cpuShare = (proc.TotalProcessorTime - run.cpu0).TotalMilliseconds / run.wall.Elapsed.TotalMilliseconds * 100;
             run.fps = run.frames.measured / run.wall.Elapsed.TotalSeconds;
             Report(phase, capped, run, steps);
+            if (phase == Phase.Idle && capped) gameIdle = run.cpuShare;
             input.keys.Clear(); input.button = false;
             if (capped) { Capped(false); Begin(); return; }
             phase++;
@@ -73,13 +78,23 @@ public sealed class PlayBench : IBenchmark
         };
         host.Run();
         SaveWriter.Flush();
+        var bareAfter = BareIdle(dir);
         try { Directory.Delete(dir, true); } catch (IOException) { }
+        if (bareBefore is double b0 && bareAfter is double b1 && gameIdle >= 0)
+        {
+            double bare = (b0 + b1) / 2;
+            Console.WriteLine($"idle CPU, capped: game {gameIdle:F0} %, bare window {bare:F0} % (before {b0:F0}, after {b1:F0}) of a core, " +
+                $"ratio {gameIdle / Math.Max(bare, 0.1):F2} (goal ≤ {IdleGoal:F0})");
+        }
         proc.Refresh();
         long heap = GC.GetTotalMemory(false), live = GC.GetTotalMemory(true);
         Console.WriteLine($"play: {steps} steps walked, errors {Scene.exceptions}, peak memory {proc.PeakWorkingSet64 / 1048576.0:F0} MB (working set), " +
             $"managed heap {heap / 1048576.0:F0} MB ({live / 1048576.0:F0} MB live after a full collection)");
         return Scene.exceptions == 0 ? 0 : 1;
     }
+
+    /// <summary>The bare window's CPU share while it idles for as long as a phase here is measured.</summary>
+    static double? BareIdle(string dir) => StartupBench.Spawn("bare", Path.Combine(dir, "bare"), Frames / CappedFps)?.cpu;
 
     static void Drive(Phase phase, int f, InjectedInput input)
     {

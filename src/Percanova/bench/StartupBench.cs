@@ -14,14 +14,17 @@ namespace Percanova;
 public sealed class StartupBench : IBenchmark
 {
     public string Name => "startup";
-    const string ChildFlag = "--child";
+    const string ChildFlag = "--child", SecondsFlag = "--idle-seconds";
     const int DefaultRuns = 5;
     const double IdleSeconds = 4, IdleMeasureFrom = 1.5;
 
     public int Run(string[] args)
     {
         int c = Array.IndexOf(args, ChildFlag);
-        if (c >= 0 && c + 1 < args.Length) return Child(args[c + 1] == "bare");
+        int sf = Array.IndexOf(args, SecondsFlag);
+        double measure = sf >= 0 && sf + 1 < args.Length && double.TryParse(args[sf + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0
+            ? m : IdleSeconds - IdleMeasureFrom;
+        if (c >= 0 && c + 1 < args.Length) return Child(args[c + 1] == "bare", measure);
         int r = Array.IndexOf(args, "--runs");
         int runs = r >= 0 && r + 1 < args.Length && int.TryParse(args[r + 1], out int n) && n > 0 ? n : DefaultRuns;
         var game = new List<(double ms, double cpu, double scene)>();
@@ -52,7 +55,8 @@ public sealed class StartupBench : IBenchmark
         return l.Count == 0 ? 0 : l[l.Count / 2];
     }
 
-    static (double ms, double cpu, double scene)? Spawn(string kind, string dataHome)
+    /// <summary>A child of this kind started as its own process; its idle CPU is measured over <paramref name="idleSeconds"/> (0: the default).</summary>
+    internal static (double ms, double cpu, double scene)? Spawn(string kind, string dataHome, double idleSeconds = 0)
     {
         var self = Environment.ProcessPath;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -60,6 +64,7 @@ public sealed class StartupBench : IBenchmark
         var dll = typeof(StartupBench).Assembly.Location;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
         foreach (var a in new[] { "--bench", "startup", ChildFlag, kind }) psi.ArgumentList.Add(a);
+        if (idleSeconds > 0) { psi.ArgumentList.Add(SecondsFlag); psi.ArgumentList.Add(idleSeconds.ToString(CultureInfo.InvariantCulture)); }
         psi.Environment["XDG_DATA_HOME"] = dataHome;
         using var p = Process.Start(psi);
         var err = p.StandardError.ReadToEndAsync();
@@ -77,7 +82,7 @@ public sealed class StartupBench : IBenchmark
     }
 
     /// <summary>In the child: first frame, then idle; prints "child: MS CPU SCENE-MS" (the first frame drawn with the game's scene).</summary>
-    static int Child(bool bare)
+    static int Child(bool bare, double measureSeconds)
     {
         var start = Process.GetCurrentProcess().StartTime;
         double firstMs = -1, cpu = 0, sceneMs = -1;
@@ -92,7 +97,7 @@ public sealed class StartupBench : IBenchmark
                 cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
                 measured = Stopwatch.StartNew();
             }
-            if (idle.Elapsed.TotalSeconds < IdleSeconds) return;
+            if (measured == null || measured.Elapsed.TotalSeconds < measureSeconds) return;
             cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / measured.Elapsed.TotalMilliseconds * 100;
             quit();
         }
