@@ -139,8 +139,11 @@ public sealed class DesktopHost : Game
         }
     }
 
+    long _stepAt;
+
     protected override void Update(GameTime gameTime)
     {
+        _stepAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Application.quitRequested) { Exit(); return; }
         var pp = GraphicsDevice.PresentationParameters;
         if (Screen.width != _picture.Width || Screen.height != _picture.Height || _picture.Right > pp.BackBufferWidth || _picture.Bottom > pp.BackBufferHeight) Layout();
@@ -289,6 +292,12 @@ public sealed class DesktopHost : Game
         _ui.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         _ui.Batch.Draw(_frameRT, _picture, Microsoft.Xna.Framework.Color.White);
         _ui.Batch.End();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (IsFixedTimeStep) FrameWait.Sleep(FrameWait.SleepFor(System.Diagnostics.Stopwatch.GetElapsedTime(_stepAt), TargetElapsedTime));
     }
 
     /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
