@@ -32,10 +32,24 @@ public static partial class AutoPlayer
             if (cell == _lastCell) _sameCell++; else { _sameCell = 0; NewCell(x, y); }
             _lastCell = cell;
             if (!Data.InDungeon && EventRoot.InTown && TownVisit()) return;
+            _growing = Growing;
+            if (_growing) _growLimit = Math.Max(_topGroup, GroupNear(StoryRoute.Next(Data.eventroot)));
             var goal = Goal();
             var dir = Toward(x, y, goal);
-            // Nothing easier left to win: back to the story.
-            if (dir == null && Grinding) { _grindUntil = 0; dir = Toward(x, y, goal = Goal()); }
+            // Nothing easier left to win, or nothing left to grow on before this chapter: back to the story.
+            // A dungeon is laid out anew on each entry: go back into one before giving up on growing.
+            if (dir == null && (Grinding || _growing) && _entered.Count > 0)
+            {
+                _entered.Clear();
+                dir = Toward(x, y, goal);
+            }
+            if (dir == null && (Grinding || _growing))
+            {
+                _grindUntil = 0;
+                _grownChapter = StoryRoute.Chapter();
+                _growing = false;
+                dir = Toward(x, y, goal = Goal());
+            }
             if (_sameCell > 3 && dir != null && (goal == null || Data.CellIndex(goal.Value.x, goal.Value.y) != Data.CellIndex(dir.Value.tx, dir.Value.ty)))
                 _refused.Add(Data.CellIndex(dir.Value.tx, dir.Value.ty));
             if (_sameCell > 40) { _refused.Clear(); _sameCell = 0; }
@@ -102,6 +116,39 @@ public static partial class AutoPlayer
 
         bool Grinding => _r.battlesWon < _grindUntil;
 
+        // A patient player grows before the story goes on: this many wins per chapter past the first
+        // region's, on ground no harder than it has won on or the story sends it to, unless nothing was
+        // left to fight since the chapter began.
+        const int WinsPerChapter = 35, FreeChapters = 2;
+        int _grownChapter = -1, _topGroup = 1, _growLimit = 1;
+        bool _growing;
+
+        bool Growing
+        {
+            get
+            {
+                int chapter = StoryRoute.Chapter();
+                return chapter != _grownChapter && _r.battlesWon < WinsPerChapter * (chapter - FreeChapters);
+            }
+        }
+
+        /// <summary>The hardest group on or next to <paramref name="cell"/> (a story cell may stand on a chip of its own).</summary>
+        static int GroupNear((int x, int y)? cell)
+        {
+            int best = 0;
+            if (cell == null) return best;
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int x = cell.Value.x + dx, y = cell.Value.y + dy;
+                    if (Data.OnMap(x, y)) best = Math.Max(best, BalanceLog.GroupOf(Data.LoadedCodeAt(x, y)));
+                }
+            return best;
+        }
+
+        /// <summary>Quiet ground: no encounter, no marker; a road to pass over, not a cell to explore.</summary>
+        static bool Quiet(int x, int y) => !Data.InDungeon && Data.CellCodeAt(x, y) == 0 && Data.LoadedCodeAt(x, y) == 0;
+
         bool Hurt(float share)
         {
             var pc = Data.playercontroller;
@@ -115,7 +162,7 @@ public static partial class AutoPlayer
             var sd = Data.sd;
             if (Hurt(RestBelow) && sd.mapx_cp >= 0 && sd.gold >= Data.eventroot.InnPrice()) return (sd.mapx_cp, sd.mapy_cp);
             if (ShoppingTrip() is { } shop) return shop;
-            if (Grinding) return null;
+            if (Grinding || _growing) return null;
             return StoryRoute.Next(Data.eventroot);
         }
 
@@ -129,15 +176,16 @@ public static partial class AutoPlayer
         int Cost(int x, int y, int index)
         {
             if (!Walkable(x, y) || _refused.Contains(index)) return -1;
-            if (Data.CellVisited(x, y)) return KnownCost;
+            if (Data.CellVisited(x, y) || Quiet(x, y)) return KnownCost;
             if (Data.InDungeon) return NewCost;
             int code = Data.LoadedCodeAt(x, y);
             if (code >= EntranceFirst && code <= EntranceLast && (_entered.Contains(index) || Hurt(RestedAbove))) return -1;
             int g = BalanceLog.GroupOf(code);
-            if (Grinding && g > _grindLimit) return -1;
-            // Fixed spots and strong-enemy markers fight far above their ground: not on the way.
+            if ((Grinding && g > _grindLimit) || (_growing && g > _growLimit)) return -1;
+            // Fixed spots and strong-enemy markers fight far above their ground: not on the way. A story
+            // cell is met when it is the goal, not while growing or on the way to an inn.
             int now = Data.CellCodeAt(x, y);
-            if (now == CellCode.FixedSpot || now == CellCode.StrongEnemy) return -1;
+            if (now == CellCode.FixedSpot || now == CellCode.StrongEnemy || CellCode.IsStory(now)) return -1;
             return NewCost;
         }
 
@@ -162,9 +210,10 @@ public static partial class AutoPlayer
             {
                 if (dc != dist[c]) continue;
                 int cx = c % Data.MAP_X, cy = c / Data.MAP_X;
-                if (c != s && (c == g || (g < 0 && !Data.CellVisited(cx, cy)))) { found = c; break; }
+                bool fresh = !Data.CellVisited(cx, cy) && !Quiet(cx, cy);
+                if (c != s && (c == g || (g < 0 && fresh))) { found = c; break; }
                 // New cells are goals or fights, not roads to something else (except on the way to a goal).
-                if (c != s && g < 0 && !Data.CellVisited(cx, cy)) continue;
+                if (c != s && g < 0 && fresh) continue;
                 foreach (var d in Dirs)
                 {
                     int nx = cx + d.dx, ny = cy + d.dy;

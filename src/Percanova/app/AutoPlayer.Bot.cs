@@ -136,6 +136,7 @@ public static partial class AutoPlayer
         {
             _battleBoss |= Data.nEnemyLast >= BossFrom;
             balance?.Fight(_battleGroup, _battleBoss, won, _flings, Now - _battleStart);
+            if (won && _battleGroup < BalanceLog.Groups - 1) _topGroup = Math.Max(_topGroup, _battleGroup);
             _battleGroup = -1;
         }
 
