@@ -95,7 +95,7 @@ public static partial class AutoPlayer
             int frames = (int)(seconds / _host.frameTime);
             for (int f = 0; f < frames && !balance.groups.Any(a => a.fightsStarted > 0); f++)
             {
-                if (clockStart != null) Clock.Override = clockStart + (long)(Time.unscaledTime * (double)Ticks.PerSecond);
+                if (clockStart != null) Clock.Override = clockStart + (long)(Now * (double)Ticks.PerSecond);
                 int hp = Data.sd.hp;
                 _host.Step();
                 Observe();
