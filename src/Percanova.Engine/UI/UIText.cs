@@ -48,11 +48,16 @@ public sealed class UIText : Component, IColored
         _layoutWidth = width;
         lines.Clear();
         _preferredWidth = 0;
-        foreach (var para in _text.Split('\n'))
+        // Paragraph by paragraph, as splitting at the line breaks would, without an array per change;
+        // a text of one paragraph is itself its only paragraph.
+        for (int from = 0; ; )
         {
+            int nl = _text.IndexOf('\n', from);
+            string para = nl < 0 ? (from == 0 ? _text : _text.Substring(from)) : _text.Substring(from, nl - from);
             _preferredWidth = Math.Max(_preferredWidth, Fonts.Measure(para, _fontSize));
-            if (!_wrap) { lines.Add(para); continue; }
-            Wrap(para, width);
+            if (!_wrap) lines.Add(para); else Wrap(para, width);
+            if (nl < 0) break;
+            from = nl + 1;
         }
         lineWidths.Clear();
         foreach (var l in lines) lineWidths.Add(Fonts.Measure(l, _fontSize));
