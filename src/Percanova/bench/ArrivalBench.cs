@@ -33,6 +33,8 @@ public sealed class ArrivalBench : IBenchmark
         var rows = BattleRows();
         if (rows.Count == 0) { Console.Error.WriteLine("arrivals bench: no battle rows"); return 1; }
         var rec = new FrameRecorder(Frames);
+        // The set-up frames alone: the enemies' bodies are built in them.
+        var arrivals = new FrameRecorder(Frames);
         var clock = new Stopwatch();
         int next = 0, arrived = 0, died = 0, battles = 0, frame = 0;
         bool collected = false;
@@ -52,7 +54,7 @@ public sealed class ArrivalBench : IBenchmark
             bool battle = setUp || Data.is_state is STATE.BATTLE or STATE.BATTLE_START;
             if (!battle || !rec.Record(ms, bytes)) continue;
             if (Environment.GetEnvironmentVariable("PROBE") != null && (bytes > 0 || ms > 0.3)) Console.WriteLine($"probe f{frame} {Data.is_state} n{Data.nEnemyCount} setUp={setUp} {bytes} B {ms:F3} ms");
-            if (setUp) { battles++; arrived += Data.nEnemyCount; }
+            if (setUp) { battles++; arrived += Data.nEnemyCount; arrivals.Record(ms, bytes); }
             else if (Data.nEnemyCount < before) died += before - Data.nEnemyCount;
         }
         host.KeyUp(Key.LeftControl);
@@ -60,6 +62,7 @@ public sealed class ArrivalBench : IBenchmark
         try { Directory.Delete(dir, true); } catch (IOException) { }
         Console.WriteLine($"arrivals: {battles} battles set up in the measured frames, {arrived} enemies arrived, {died} died, errors {Scene.exceptions}");
         rec.Stats().Print("arrivals, battle scene update");
+        arrivals.Stats().Print("arrivals, set-up frames alone");
         return Scene.exceptions == 0 && rec.done ? 0 : 1;
     }
 
@@ -74,12 +77,15 @@ public sealed class ArrivalBench : IBenchmark
         return Data.is_state == STATE.FIELD;
     }
 
-    /// <summary>The commons' and leaders' battle rows that stand alone (no story chained to them).</summary>
+    // A few kinds again and again: the warm-up has loaded their pictures, as a region's fights have.
+    const int Kinds = 4;
+
+    /// <summary>The first commons' and leaders' battle rows that stand alone (no story chained to them).</summary>
     static List<int> BattleRows()
     {
         var ev = Data.csv_ev;
         var r = new List<int>();
-        for (int i = 0; ev != null && i < ev.Length; i++)
+        for (int i = 0; ev != null && i < ev.Length && r.Count < Kinds; i++)
         {
             var e = ev[i];
             if (e == null || e.TYPE != 'e' || e.OBJ == null || e.OBJ.Length == 0 || e.OBJ[0] > 255 || e.X_CHIP == -1 || e.NO == 99) continue;
