@@ -50,7 +50,8 @@ public sealed class UIText : Component, IColored
         _preferredWidth = 0;
         // Paragraph by paragraph, as splitting at the line breaks would, without an array per change;
         // a text of one paragraph is itself its only paragraph.
-        for (int from = 0; ; )
+        int from = 0;
+        while (true)
         {
             int nl = _text.IndexOf('\n', from);
             string para = nl < 0 ? (from == 0 ? _text : _text.Substring(from)) : _text.Substring(from, nl - from);
