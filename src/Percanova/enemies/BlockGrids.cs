@@ -1,8 +1,8 @@
 namespace Percanova;
 
 /// <summary>
-/// Block grids of enemies gone, kept for the next enemy of the same picture size: companions of one kind
-/// arrive again and again, and a new grid for each is kilobytes of garbage.
+/// Block grids (and step counters) of enemies gone, kept for the next enemy of the same size: companions of
+/// one kind arrive again and again, and a new grid for each is kilobytes of garbage.
 /// </summary>
 public static class BlockGrids
 {
@@ -34,4 +34,26 @@ public static class BlockGrids
     }
 
     public static int kept => _free.Count;
+
+    static readonly List<int[]> _freeCounters = new(Kept);
+
+    /// <summary>n counters at zero.</summary>
+    public static int[] TakeCounters(int n)
+    {
+        for (int i = _freeCounters.Count - 1; i >= 0; i--)
+        {
+            var c = _freeCounters[i];
+            if (c.Length != n) continue;
+            _freeCounters.RemoveAt(i);
+            return c;
+        }
+        return n == 0 ? Array.Empty<int>() : new int[n];
+    }
+
+    public static void GiveCounters(int[] c)
+    {
+        if (c == null || c.Length == 0 || _freeCounters.Count >= Kept) return;
+        Array.Clear(c);
+        _freeCounters.Add(c);
+    }
 }

@@ -104,6 +104,9 @@ public partial class BlockRoot : Behaviour
     {
         sprite = GetComponent<SpriteRenderer>();
         block = BlockGrids.Empty;
+        _spriteAlfa = itSpriteAlfa;
+        _anime = new AnimeStart(this);
+        _motion = new IdleMotion(transform);
     }
 
     // Nothing reads a gone enemy's body: the grid goes to the next enemy of its size.
@@ -113,6 +116,8 @@ public partial class BlockRoot : Behaviour
         block = BlockGrids.Empty;
         tex_w = tex_h = 0;
         BlockGrids.Give(g);
+        BlockGrids.GiveCounters(step_use);
+        step_use = Array.Empty<int>();
     }
 
 
@@ -130,7 +135,8 @@ public partial class BlockRoot : Behaviour
     public void StartID(int id, int nEnemyCount)
     {
         Span<char> line = stackalloc char[LogLineRoom];
-        if (line.TryWrite($"ID{id}", out int n)) Log.Write(line[..n]);
+        int n = 0;
+        if (Put(line, ref n, "ID") && Put(line, ref n, id)) Log.Write(line[..n]);
         EnemyCount = nEnemyCount;
         ID = id;
         bool fieldBoss = LoadedCode() == FieldBossCell;
@@ -146,12 +152,31 @@ public partial class BlockRoot : Behaviour
         BuildBlocks(pic);
         Appear();
         FinishNumbers(nEnemyCount);
-        if (line.TryWrite($"{row.NAME} LV:{level} 全■:{block_num}\n破壊:{BleakNumMax}　Dam:{DamageNum}　金:{CoinNum}", out n)) Log.Write(line[..n]);
+        n = 0;
+        if (Put(line, ref n, row.NAME) && Put(line, ref n, " LV:") && Put(line, ref n, level) && Put(line, ref n, " 全■:") && Put(line, ref n, block_num)
+            && Put(line, ref n, "\n破壊:") && Put(line, ref n, BleakNumMax) && Put(line, ref n, "　Dam:") && Put(line, ref n, DamageNum)
+            && Put(line, ref n, "　金:") && Put(line, ref n, CoinNum))
+            Log.Write(line[..n]);
         else Log.Write(row.NAME + " LV:" + level + " 全■:" + block_num + "\n破壊:" + BleakNumMax + "　Dam:" + DamageNum + "　金:" + CoinNum);
     }
 
     // The diagnostic lines of an arrival are written from a buffer on the stack: an arrival makes no strings.
+    // Written piece by piece: the interpolated form boxes each number in code not yet optimised.
     const int LogLineRoom = 256;
+
+    static bool Put(Span<char> line, ref int at, ReadOnlySpan<char> s)
+    {
+        if (!s.TryCopyTo(line[at..])) return false;
+        at += s.Length;
+        return true;
+    }
+
+    static bool Put(Span<char> line, ref int at, int v)
+    {
+        if (!v.TryFormat(line[at..], out int w)) return false;
+        at += w;
+        return true;
+    }
 
     /// <summary>The enemy's level: its row's, raised by the world, the cycle, a strong enemy or a dungeon.</summary>
     int Level(CSV_EN row, bool fieldBoss)
@@ -195,7 +220,7 @@ public partial class BlockRoot : Behaviour
         waittime = Rand.Range(0f, 2f);
         move_time = effect_time = 0;
         move_step = -1;
-        step_use = new int[mv.Length];
+        step_use = BlockGrids.TakeCounters(mv.Length);
     }
 
     /// <summary>Fling budgets, damage and gold from the level, the row and the creature's numbers.</summary>
@@ -237,7 +262,7 @@ public partial class BlockRoot : Behaviour
     /// <summary>The shadow, and the class: bosses past number 255, a field boss bigger and harder still.</summary>
     void SetShadowAndClass(int id, Sprite pic, bool fieldBoss)
     {
-        myShadow = Templates.Has("Enemys/mon_Shadow") ? Templates.Instantiate("Enemys/mon_Shadow") : new GameObject("mon_Shadow");
+        myShadow = Templates.Has(EnemyStock.ShadowTemplate) ? EnemyStock.Shadow() : new GameObject("mon_Shadow");
         _shadow = myShadow.GetComponent<SpriteRenderer>() ?? myShadow.AddComponent<SpriteRenderer>();
         _shadow.sprite = pic;
         isbig = (byte)(id > 255 ? 1 : 0);
@@ -326,58 +351,7 @@ public partial class BlockRoot : Behaviour
             RandamWeak(1, Block.TYPE.WAKEPOINT);
     }
 
-    /// <summary>The idle animation, after a random wait; it loops until the enemy is gone.</summary>
-    public IEnumerator AnimeSet()
-    {
-        yield return WaitForSeconds.For(Rand.Range(0f, 2f));
-        var anime = (EnemyAnime)((Data.en[ID]?.ANIME ?? 0) % 20);
-        switch (anime)
-        {
-            case EnemyAnime.ROLLING: Additive(Kind.Rotate, new Vector3(0, 0, 360), 2, Ease.Linear, LoopType.Restart); break;
-            case EnemyAnime.ROLLING_H: Additive(Kind.Rotate, new Vector3(0, 0, -360), 3, Ease.Linear, LoopType.Restart); break;
-            case EnemyAnime.SIZE_XY: Additive(Kind.Scale, new Vector3(1, -1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.SIZE_X: Additive(Kind.Scale, new Vector3(2, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.SIZE_Y: Additive(Kind.Scale, new Vector3(0, -1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.MOVE_X: Additive(Kind.Move, new Vector3(1, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.MOVE_Y: Additive(Kind.Move, new Vector3(0, 1, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.JUMP: Additive(Kind.Move, new Vector3(0, 0, -1), 1, Ease.InBounce, LoopType.PingPong); break;
-            case EnemyAnime.ROLLING2: Additive(Kind.Rotate, new Vector3(0, 0, 360), 4, Ease.Linear, LoopType.Restart); break;
-            case EnemyAnime.ROLLING_H2: Additive(Kind.Rotate, new Vector3(0, 0, -360), 6, Ease.Linear, LoopType.Restart); break;
-            case EnemyAnime.SIZE_XY2: Additive(Kind.Scale, new Vector3(6, -3, 0), 1.5f, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.SIZE_X2: Additive(Kind.Scale, new Vector3(8, 0, 0), 1, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.SIZE_Y2: Additive(Kind.Scale, new Vector3(8, 8, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.MOVE_X2: Additive(Kind.Move, new Vector3(2, 0, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.MOVE_Y2: Additive(Kind.Move, new Vector3(0, 2, 0), 2, Ease.InOutQuad, LoopType.PingPong); break;
-            case EnemyAnime.JUMP2: Additive(Kind.Move, new Vector3(0, 0, -2), 2, Ease.InBounce, LoopType.PingPong); break;
-        }
-    }
-
-    enum Kind { Move, Scale, Rotate }
-
-    /// <summary>
-    /// A looping tween that adds its change to whatever the transform holds, so the idle animation rides
-    /// on top of the movement patterns instead of pinning the enemy in place.
-    /// </summary>
-    void Additive(Kind kind, Vector3 amount, float seconds, Ease ease, LoopType loop)
-    {
-        float last = 0;
-        Tween.ValueTo(gameObject, 0, 1, seconds, v =>
-        {
-            // A restart loop jumps from 1 back to 0: that step is a full turn, not a step back.
-            float dv = v - last;
-            if (loop == LoopType.Restart && dv < -0.5f) dv += 1;
-            last = v;
-            var delta = amount * dv;
-            switch (kind)
-            {
-                case Kind.Move: transform.localPosition += delta; break;
-                case Kind.Scale: transform.localScale += delta; break;
-                case Kind.Rotate: transform.localEulerAngles += delta; break;
-            }
-        }, null, ease, 0, loop);
-    }
-
-    // Made once: a method group passed as a callback would make a new delegate at every fade.
+    // Made with the enemy: a method group passed as a callback would make a new delegate at every fade.
     Action<float> _spriteAlfa;
     Action<float> SpriteAlfa => _spriteAlfa ??= itSpriteAlfa;
 

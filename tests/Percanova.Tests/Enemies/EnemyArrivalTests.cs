@@ -51,4 +51,20 @@ public class EnemyArrivalTests
         Assert.All(BattleRig.Blocks(next), b => Assert.Same(next, b.block_root));
         Assert.Equal(40, BattleRig.Blocks(next).Count());
     }
+
+    [Fact]
+    public void The_idle_sway_rides_on_the_enemy_and_a_second_start_while_waiting_sways_on_its_own()
+    {
+        var rig = new BattleRig();
+        BattleRig.Filled(500, 4, 4);
+        Data.en[500].ANIME = (byte)EnemyAnime.MOVE_X;
+        var e = rig.Build(500);
+        int before = Tween.CountOn(e.gameObject);
+        e.StartCoroutine(e.AnimeSet());
+        float x0 = e.transform.position.X, most = 0;
+        for (int i = 0; i < 3 * 60; i++) { rig.host.Step(); most = MathF.Max(most, e.transform.position.X - x0); }
+        // Both waits are over within two seconds: two sways run, each up to one unit out and back.
+        Assert.Equal(before + 2, Tween.CountOn(e.gameObject));
+        Assert.InRange(most, 0.5f, 2.05f);
+    }
 }
