@@ -109,7 +109,7 @@ public partial class EventRoot
     void Spawn(int id, Vector3 P)
     {
         if (Data.nEnemyCount >= Data.Enemy.Length) return;
-        var go = Templates.Instantiate("Enemys/mon0");
+        var go = EnemyStock.Enemy();
         go.transform.position = P + new Vector3(0, 0.5f, 0);
         var br = go.GetComponent<BlockRoot>();
         Data.Enemy[Data.nEnemyCount] = br;

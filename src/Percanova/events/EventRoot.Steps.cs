@@ -17,6 +17,7 @@ public partial class EventRoot
     /// </summary>
     public override void Update()
     {
+        EnemyStock.Fill();
         if (step == EventStep.Idle) return;
         // Leaving a dungeon hands straight on to the way back to the field.
         if (step == EventStep.LeaveDungeon) { LeaveDungeon(); return; }

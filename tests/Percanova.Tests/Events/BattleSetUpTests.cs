@@ -35,6 +35,33 @@ public class BattleSetUpTests
     }
 
     [Fact]
+    public void Arrivals_take_enemies_and_shadows_made_ahead_and_the_stock_refills_only_outside_battle()
+    {
+        var rig = new BattleRig();
+        Data.is_state = STATE.FIELD;
+        rig.host.Step(EnemyStock.Kept);
+        Assert.Equal((EnemyStock.Kept, EnemyStock.Kept), (EnemyStock.enemies, EnemyStock.shadows));
+        var made = Scene.objects.Where(o => !o.activeSelf && o.GetComponent<BlockRoot>() != null).ToHashSet();
+        Assert.Equal(EnemyStock.Kept, made.Count);
+
+        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 257, 1, 2 } } };
+        Data.nEnemyCount = 0;
+        rig.ev.BattleSetUp(1);
+        var arrived = Enumerable.Range(0, 3).Select(i => Data.Enemy[i]).ToArray();
+        Assert.All(arrived, e => Assert.Contains(e.gameObject, made));
+        Assert.All(arrived, e => Assert.True(e.gameObject.activeSelf && e.myShadow.activeSelf));
+        Assert.Equal(new[] { 257, 1, 2 }, Ids());
+        rig.host.Step(EnemyStock.Kept);
+        Assert.Equal(EnemyStock.Kept - 3, EnemyStock.enemies);
+
+        Data.is_state = STATE.FIELD;
+        rig.host.Step(3);
+        Assert.Equal(EnemyStock.Kept, EnemyStock.enemies);
+        // Made ahead, shown only once taken.
+        Assert.All(Scene.objects.Where(o => o.GetComponent<BlockRoot>() != null && !arrived.Contains(o.GetComponent<BlockRoot>())), o => Assert.False(o.activeSelf));
+    }
+
+    [Fact]
     public void A_formation_builds_every_entry_once_in_order()
     {
         Row(257, 1, 2);
