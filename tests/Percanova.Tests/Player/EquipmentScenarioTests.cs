@@ -25,6 +25,8 @@ public class EquipmentScenarioTests
         Assert.True(won >= 1, "won a battle");
         Assert.Equal(12, sd.item[claws]);
         Assert.Equal(STATE.FIELD, Data.is_state);
+        // The bot may have set off for the next cell, and the menu buttons wait for the creature to stand.
+        for (int t = 0; t < 120 && Data.playercontroller.time > 0; t++) host.Step();
 
         var ui = Data.ui;
         var pc = Data.playercontroller;
