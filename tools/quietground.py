@@ -48,9 +48,9 @@ HIGHLAND = {16, 17}             # Crown Heights
 ROAD_GROUPS = {6, 7, 16, 17, 18, 19, 20}  # plains, heights and the spire pave their roads
 
 START, FIRST_STEPS = (5, 55), 6
-# About 9 in 10 area cells start a fight (markers put springs and gold spots on the rest), so 45 % quiet
-# ground makes about one fight in two new cells.
-QUIET_SHARE = 0.45
+# About 9 in 10 area cells start a fight (markers put springs and gold spots on the rest) and walkers keep
+# to the roads, so a third of quiet ground makes about one fight in two new cells (45 % made 0.3-0.45).
+QUIET_SHARE = 0.35
 TOWN_GROUND, CLEARING_STEPS = 1, 2
 PLACED = set("BCEHKQSTWXt")     # row kinds that name a cell in X_CHIP, Y_PER
 

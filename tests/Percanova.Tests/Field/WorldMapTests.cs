@@ -143,7 +143,7 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void Every_region_is_about_half_quiet_ground()
+    public void Every_region_is_about_a_third_quiet_ground()
     {
         // Quiet ground counts for the area of the nearest encounter cell.
         var group = new Dictionary<(int, int), int>();
@@ -168,7 +168,7 @@ public class WorldMapTests
         var shares = group.Where(c => Code(c.Key.Item1, c.Key.Item2) is 0 or (> CellCode.EncounterArea and < 468))
             .GroupBy(c => region[c.Value])
             .ToDictionary(g => g.Key, g => (double)g.Count(c => Code(c.Key.Item1, c.Key.Item2) == 0) / g.Count());
-        Assert.All(shares, s => Assert.True(s.Value is >= 0.4 and <= 0.6, $"{s.Key}: {s.Value:P0} quiet"));
+        Assert.All(shares, s => Assert.True(s.Value is >= 0.3 and <= 0.55, $"{s.Key}: {s.Value:P0} quiet"));
     }
 
     [Fact]
