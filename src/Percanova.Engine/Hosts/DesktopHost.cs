@@ -10,7 +10,8 @@ namespace Percanova.Engine;
 /// <summary>
 /// The desktop window: the game's picture size by default, resizable, the picture letterboxed to its shape.
 /// F11 toggles full screen. The world is drawn into its own target (smaller in the reduced-resolution mode)
-/// and scaled into the picture; the interface is drawn on top at full size.
+/// and scaled into the picture; the interface is drawn on top at full size. The world is left out of the rows
+/// the interface covers edge to edge with opaque pictures (the bars): software GL pays for every pixel.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -267,7 +268,12 @@ public sealed class DesktopHost : Game
             _ui.DrawRect(new Rectangle(0, 0, _picture.Width, _picture.Height), bgx);
             _ui.End();
         }
-        if (cam != null && cam.gameObject.activeInHierarchy) _world.Draw(cam, _picture.Width / (float)_picture.Height);
+        if (cam != null && cam.gameObject.activeInHierarchy)
+        {
+            var (top, bottom) = UICover.OpaqueBands(UICanvas.main, _picture.Width, _picture.Height);
+            if (top + bottom < _picture.Height)
+                _world.Draw(cam, _picture.Width / (float)_picture.Height, new Rectangle(_picture.X, _picture.Y + top, _picture.Width, _picture.Height - top - bottom));
+        }
         DrawInterface(cam, _picture.Width, _picture.Height);
         gd.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
@@ -278,7 +284,13 @@ public sealed class DesktopHost : Game
         gd.SetRenderTarget(_worldRT);
         var bg = cam?.backgroundColor ?? Color.black;
         gd.Clear(new Microsoft.Xna.Framework.Color(bg.r, bg.g, bg.b, 1f));
-        if (cam != null && cam.gameObject.activeInHierarchy) _world.Draw(cam, _worldRT.Width / (float)_worldRT.Height);
+        if (cam != null && cam.gameObject.activeInHierarchy)
+        {
+            // The bands in the world's rows, rounded so every row the scaled picture shows is still drawn.
+            var (top, bottom) = UICover.OpaqueBands(UICanvas.main, _frameRT.Width, _frameRT.Height);
+            int wh = _worldRT.Height, t = top * wh / _frameRT.Height, b = bottom * wh / _frameRT.Height;
+            if (t + b < wh) _world.Draw(cam, _worldRT.Width / (float)wh, new Rectangle(0, t, _worldRT.Width, wh - t - b));
+        }
 
         gd.SetRenderTarget(_frameRT);
         gd.Clear(Microsoft.Xna.Framework.Color.Black);

@@ -37,7 +37,7 @@ sealed class UIRenderer : IWidgetVisitor
         widgetsDrawn = 0;
         if (canvas == null || !canvas.gameObject.activeInHierarchy) return;
         _w = width; _h = height;
-        _scale = Math.Min(width / UICanvas.ReferenceWidth, height / UICanvas.ReferenceHeight);
+        _scale = UICover.Scale(width, height);
         var self = this;
         UITree.Walk(canvas.transform, canvas.RootPlaced, ref self);
     }
@@ -50,7 +50,7 @@ sealed class UIRenderer : IWidgetVisitor
         if (txt != null && txt.enabled && txt.text.Length > 0) DrawText(txt, pl);
     }
 
-    X.Vector2 ToPx(N.Vector2 c) => new(_w * 0.5f + c.X * _scale, _h * 0.5f - c.Y * _scale);
+    X.Vector2 ToPx(N.Vector2 c) { var p = UICover.ToPixels(c, _w, _h, _scale); return new(p.X, p.Y); }
 
     static X.Color Xc(Color c) => new(Math.Clamp(c.r, 0, 1), Math.Clamp(c.g, 0, 1), Math.Clamp(c.b, 0, 1), Math.Clamp(c.a, 0, 1));
 

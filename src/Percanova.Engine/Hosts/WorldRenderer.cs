@@ -23,6 +23,7 @@ sealed class WorldRenderer
         ColorDestinationBlend = Blend.One, AlphaDestinationBlend = Blend.One,
     };
     public int spritesDrawn;
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public WorldRenderer(GraphicsDevice gd)
     {
@@ -44,7 +45,8 @@ sealed class WorldRenderer
         }
     }
 
-    public void Draw(Camera cam, float aspect)
+    /// <summary>Draws the world; with a <paramref name="clip"/> (target pixels), only the pixels inside it.</summary>
+    public void Draw(Camera cam, float aspect, X.Rectangle? clip = null)
     {
         spritesDrawn = 0;
         if (cam == null) return;
@@ -78,7 +80,8 @@ sealed class WorldRenderer
         spritesDrawn = count;
 
         _gd.DepthStencilState = DepthStencilState.None;
-        _gd.RasterizerState = RasterizerState.CullNone;
+        _gd.RasterizerState = clip == null ? RasterizerState.CullNone : Clipped;
+        if (clip != null) _gd.ScissorRectangle = clip.Value;
         _gd.SamplerStates[0] = SamplerState.PointClamp;
         _fx.View = ToXna(view);
         _fx.Projection = ToXna(cam.ProjectionMatrix(aspect));

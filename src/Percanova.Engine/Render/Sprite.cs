@@ -21,6 +21,24 @@ public sealed class Sprite
 
     public Vector2 size => new(width / pixelsPerUnit, height / pixelsPerUnit);
 
+    int _opaqueVersion = int.MinValue;
+    bool _opaque;
+
+    /// <summary>Whether every pixel of the rectangle is fully opaque; looked at again when the picture changes.</summary>
+    public bool isOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == texture.Version) return _opaque;
+            _opaqueVersion = texture.Version;
+            _opaque = true;
+            for (int j = y; j < y + height && _opaque; j++)
+                for (int i = x; i < x + width; i++)
+                    if (texture.Get(i, j).a != byte.MaxValue) { _opaque = false; break; }
+            return _opaque;
+        }
+    }
+
     /// <summary>Slices a sheet row by row from the top left into cells of w × h.</summary>
     public static Sprite[] Slice(PixelImage img, int w, int h, float ppu = 1f, string baseName = "s")
     {
