@@ -62,6 +62,34 @@ public class BattleSetUpTests
     }
 
     [Fact]
+    public void A_battle_of_kinds_met_before_is_set_up_with_next_to_no_garbage()
+    {
+        var rig = new BattleRig();
+        // A leader with its companions: bodies of a few hundred blocks (a boss's may outgrow the room kept).
+        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 130 } } };
+        long bytes = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            // Between battles: the last ones gone (their grids back), the stock refilled.
+            EventRoot.FinishEnemies();
+            Data.is_state = STATE.FIELD;
+            rig.host.StepSeconds(1.2f);
+            Data.nEnemyCount = 0;
+            bool keep = Log.keepRecent;
+            Log.keepRecent = false;
+            // The same companions both times.
+            Rand.Seed(5);
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            rig.ev.BattleSetUp(1);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - a;
+            Log.keepRecent = keep;
+        }
+        Assert.InRange(Data.nEnemyCount, 2, 3);
+        // The first round loads pictures and grows pools; a body's grid alone would be kilobytes.
+        Assert.InRange(bytes, 0, 512);
+    }
+
+    [Fact]
     public void A_formation_builds_every_entry_once_in_order()
     {
         Row(257, 1, 2);
