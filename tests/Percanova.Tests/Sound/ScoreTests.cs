@@ -74,6 +74,33 @@ voice x r2. a4
         Assert.True(Synth.Rms(x[(int)(0.9 * 44100)..(int)(1.4 * 44100)]) < 0.01);
     }
 
+    [Theory]
+    [InlineData(1000, 1)]
+    [InlineData(1000, 37)]
+    [InlineData(1000, 500)]
+    [InlineData(1000, 777)]
+    [InlineData(1000, 999)]
+    public void The_echo_kept_for_one_delay_matches_the_echo_over_the_whole_loop(int n, int delay)
+    {
+        var rnd = new Random(n + delay);
+        var x = new float[n];
+        for (int i = 0; i < n; i++) x[i] = (float)(rnd.NextDouble() * 2 - 1);
+        // The plain form: the echo line as long as the loop, run twice round, mixed in at the end.
+        const float fb = 0.45f, wet = 0.3f;
+        var want = (float[])x.Clone();
+        var y = new float[n];
+        for (int lap = 0; lap < 2; lap++)
+            for (int i = 0; i < n; i++)
+            {
+                int j = i - delay; if (j < 0) j += n;
+                y[i] = want[j] + fb * y[j];
+            }
+        for (int i = 0; i < n; i++) want[i] += wet * y[i];
+
+        Synth.EchoCircular(x, delay, fb, wet);
+        Assert.Equal(want, x);
+    }
+
     [Fact]
     public void Every_score_of_the_game_reads()
     {

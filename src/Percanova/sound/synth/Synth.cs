@@ -166,20 +166,36 @@ public static class Synth
         return (s & 0xFFFFFF) / 8388608f - 1f;
     }
 
-    /// <summary>A feedback echo on a loop: run twice round so the echo of the end lands on the start.</summary>
-    static void EchoCircular(Span<float> x, int delay, float fb, float wet)
+    /// <summary>
+    /// A feedback echo on a loop: run twice round so the echo of the end lands on the start. The echo
+    /// line and the dry samples it still needs are kept for one delay only, not the whole track.
+    /// </summary>
+    public static void EchoCircular(Span<float> x, int delay, float fb, float wet)
     {
         int n = x.Length;
         if (delay <= 0 || delay >= n) return;
-        // The echo line alone; x stays dry until the end, so it needs no copy.
-        var y = Scratch(ref _echo, n);
-        for (int lap = 0; lap < 2; lap++)
-            for (int i = 0; i < n; i++)
-            {
-                int j = i - delay; if (j < 0) j += n;
-                y[i] = x[j] + fb * y[j];
-            }
-        for (int i = 0; i < n; i++) x[i] += wet * y[i];
+        var lines = Scratch(ref _echo, 2 * delay);
+        // line[slot] holds the echo of the sample one delay back; it is read, then overwritten.
+        Span<float> line = lines[..delay], dry = lines[delay..];
+        int slot = 0;
+        // The first lap only fills the line, so the second starts with the end's echo in it.
+        for (int i = 0; i < n; i++)
+        {
+            int j = i - delay; if (j < 0) j += n;
+            line[slot] = x[j] + fb * line[slot];
+            if (++slot == delay) slot = 0;
+        }
+        for (int i = 0, d = 0; i < n; i++)
+        {
+            // The sample one delay back: still dry at the end of the loop, already mixed past the start.
+            float back = i < delay ? x[i - delay + n] : dry[d];
+            dry[d] = x[i];
+            if (++d == delay) d = 0;
+            float y = back + fb * line[slot];
+            line[slot] = y;
+            if (++slot == delay) slot = 0;
+            x[i] += wet * y;
+        }
     }
 
     /// <summary>Scales to a loudness (RMS) and rounds off peaks above the ceiling.</summary>
