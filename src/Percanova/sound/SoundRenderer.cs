@@ -77,13 +77,14 @@ public static class SoundRenderer
     /// <summary>
     /// The float buffers a batch of sounds was made in are garbage once the 16-bit clips exist: tens of
     /// megabytes the collector would otherwise keep until memory runs short. One compacting collection
-    /// when the batch is done (a few milliseconds, while the title shows) hands them back.
+    /// when the batch is done (a few milliseconds, while the title shows) hands them back; an aggressive
+    /// one, since the game then allocates next to nothing and no later collection would ever decommit them.
     /// </summary>
     static void ReturnMemory()
     {
         Synth.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Blocks until everything asked for is made (benchmarks and tests only).</summary>
