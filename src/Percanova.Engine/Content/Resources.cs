@@ -94,4 +94,7 @@ public static class Resources
     }
 
     public static bool IsClipReady(string path) => _clips.ContainsKey(path);
+
+    /// <summary>Lets a made sound go; the next LoadClip makes it again.</summary>
+    public static void UnloadClip(string path) => _clips.TryRemove(path, out _);
 }

@@ -67,6 +67,8 @@ public sealed partial class Sound
     string _sourceKey = "0";
     // Music asked for whose clip was still being rendered; it starts the frame its clip is ready.
     _Data _waiting;
+    // The music kept made: the field-like track and the other track played last.
+    string _keptField = FieldKey, _keptOther;
     readonly Random _pitchRand = new(7);
 
     /// <summary>The one manager; a new one after the scene was cleared (tests build a fresh scene each).</summary>
@@ -93,7 +95,9 @@ public sealed partial class Sound
         for (int i = 0; i < SE_CHANNEL; i++) _sourceSeArray[i] = _object.AddComponent<AudioSource>();
     }
 
-    static bool IsFieldKey(string key) => key == "field" || key == "bgm_end";
+    const string FieldKey = "field";
+    // The field's and the dungeon's music: resumed where they were left.
+    static bool IsFieldKey(string key) => key == FieldKey || key == "bgm_end";
 
     /// <summary>
     /// Registers a track. An urgent one (the title's) and the field music are made in the background at
@@ -103,7 +107,7 @@ public sealed partial class Sound
     {
         var d = new _Data(eType.Bgm, key, resName, s, e);
         GetInstance()._poolBgm[key] = d;
-        if (!urgent && !IsFieldKey(key)) return;
+        if (!urgent && key != FieldKey) return;
         SoundRenderer.Request(d.ResName, urgent);
         d.Ready();
     }
@@ -148,9 +152,29 @@ public sealed partial class Sound
             src.volume = me.BaseVolume;
         }
         me._waiting = null;
+        if (IsFieldKey(key)) me._keptField = key; else me._keptOther = key;
+        me.KeepOnly(me._keptField, me._keptOther);
         if (d.Ready() == null) { me._waiting = d; me._sourceKey = "0"; src.clip = null; return true; }
         me.StartSource(d);
         return true;
+    }
+
+    /// <summary>
+    /// Lets go of the music already played but the field-like track and the other track played last (so a
+    /// battle's music stays while the field plays between battles): each holds 3–5 MB of samples. One
+    /// asked for again is made again and starts a moment late, as on its first play. Music made ahead for
+    /// its first play (the title's) stays until it has played.
+    /// </summary>
+    void KeepOnly(string fieldKey, string otherKey)
+    {
+        string a = _poolBgm.TryGetValue(fieldKey, out var f) ? f.ResName : null;
+        string b = otherKey != null && _poolBgm.TryGetValue(otherKey, out var o) ? o.ResName : null;
+        foreach (var d in _poolBgm.Values)
+        {
+            if (d.plays == 0 || d.ResName == a || d.ResName == b) continue;
+            d.Clip = null;
+            Resources.UnloadClip(d.ResName);
+        }
     }
 
     void StartSource(_Data d)

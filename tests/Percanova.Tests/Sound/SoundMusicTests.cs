@@ -258,6 +258,31 @@ public class SoundMusicTests
     }
 
     [Fact]
+    public void Only_the_field_music_and_the_latest_other_track_stay_made()
+    {
+        var host = Fresh();
+        bool Made(string res) => Resources.IsClipReady("Sounds/" + res);
+        Sound.PlayBgm("field");
+        Sound.PlayBgm("bgm_hutuu");
+        Sound.PlayBgm("battle01");
+        Assert.False(Made("t_event"));
+        Assert.True(Made("t_field"), "the field music is never let go");
+        Sound.PlayBgm("field");
+        // Between battles the battle music stays: no new render each fight.
+        Assert.True(Made("t_battle"));
+        Sound.PlayBgm("battle01");
+        Assert.True(S._sourceBgm.isPlaying);
+
+        // The event music asked for again is made again, and plays once it is; the battle music goes.
+        Sound.PlayBgm("bgm_hutuu");
+        Assert.False(Made("t_battle"));
+        Assert.True(SoundRenderer.WaitIdle(5_000));
+        Run(host, 2 * Frame);
+        Assert.True(S._sourceBgm.isPlaying);
+        Assert.Equal("t_event", S._sourceBgm.clip.name);
+    }
+
+    [Fact]
     public void A_sound_that_fails_to_render_stays_silent_and_is_not_retried()
     {
         var host = Fresh();
