@@ -11,8 +11,6 @@ public static class EnemyStock
 {
     /// <summary>As many as one battle can bring.</summary>
     public const int Kept = 8;
-    /// <summary>Room in an enemy's child list for a common's or a leader's body; a bigger body grows it.</summary>
-    public const int ChildRoom = 400;
 
     static readonly Queue<GameObject> _enemies = new(Kept), _shadows = new(Kept);
 
@@ -31,7 +29,8 @@ public static class EnemyStock
         if (_enemies.Count < Kept)
         {
             var go = Templates.Instantiate(EnemyTemplate);
-            go.transform.ReserveChildren(ChildRoom);
+            // Room for the largest body, the whole block pool (10 KB an enemy).
+            go.transform.ReserveChildren(Data.BLOCK_BANK);
             go.SetActive(false);
             _enemies.Enqueue(go);
         }

@@ -65,8 +65,8 @@ public class BattleSetUpTests
     public void A_battle_of_kinds_met_before_is_set_up_with_next_to_no_garbage()
     {
         var rig = new BattleRig();
-        // A leader with its companions: bodies of a few hundred blocks (a boss's may outgrow the room kept).
-        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 130 } } };
+        // A boss with companions: one body of some thousand blocks, two of a few hundred.
+        Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 257, 1, 2 } } };
         long bytes = 0;
         for (int round = 0; round < 2; round++)
         {
@@ -84,7 +84,7 @@ public class BattleSetUpTests
             bytes = GC.GetAllocatedBytesForCurrentThread() - a;
             Log.keepRecent = keep;
         }
-        Assert.InRange(Data.nEnemyCount, 2, 3);
+        Assert.Equal(new[] { 257, 1, 2 }, Ids());
         // The first round loads pictures and grows pools; a body's grid alone would be kilobytes.
         Assert.InRange(bytes, 0, 512);
     }
