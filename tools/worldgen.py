@@ -3,6 +3,8 @@
 
     python3 tools/worldgen.py            # writes src/Percanova/content/field_01.tmx and the notes tables
 
+It ends with tools/quietground.py (paths to every place, quiet ground).
+
 Deterministic: the same script always writes the same map. The TMX is what the game reads and what a
 designer edits in Tiled afterwards; rerunning this script throws hand edits away, so once the map is
 edited by hand, edit it by hand from then on.
@@ -12,6 +14,8 @@ import math
 import os
 import sys
 from collections import deque
+
+import quietground
 
 W = H = 64
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..")
@@ -459,6 +463,8 @@ def main():
     write_tmx(final, upper)
     write_notes(final, upper, placed, dist, region)
     print("field_01: %d walkable cells reachable, %d towns, %d dungeons" % (len(reach), len(TOWNS), len(DUNGEONS)))
+    # then the paths and the quiet ground, by the same rule as the map in the repository
+    quietground.main()
 
 
 def sea_edge_chip(m):
