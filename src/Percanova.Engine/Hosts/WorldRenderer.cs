@@ -89,21 +89,23 @@ sealed class WorldRenderer
 
         Texture2D? runTex = null;
         SpriteMaterial runMat = SpriteMaterial.Normal;
+        bool runSolid = false;
         int vq = 0;
         for (int k = 0; k < count; k++)
         {
             var r = _items[(int)(_keys[k] & 0xFFFF)];
             // Only visible renderers, which have a sprite, are sorted in.
             var tex = GpuTextures.Get(_gd, r.sprite!.texture, out int ox, out int oy);
-            if (vq > 0 && (tex != runTex || r.material != runMat || vq >= _indices.Length / 6))
+            bool solid = r.drawnSolid;
+            if (vq > 0 && (tex != runTex || r.material != runMat || solid != runSolid || vq >= _indices.Length / 6))
             {
-                Flush(runTex!, runMat, vq);
+                Flush(runTex!, runMat, runSolid, vq);
                 vq = 0;
             }
-            runTex = tex; runMat = r.material;
+            runTex = tex; runMat = r.material; runSolid = solid;
             Emit(r, vq++, ox, oy, tex.Width, tex.Height);
         }
-        if (vq > 0) Flush(runTex!, runMat, vq);
+        if (vq > 0) Flush(runTex!, runMat, runSolid, vq);
     }
 
     /// <summary>One sprite's quad; (ox, oy) is where its picture starts in the texture of tw × th.</summary>
@@ -131,9 +133,10 @@ sealed class WorldRenderer
     static X.Vector3 P(float x, float y, in N.Matrix4x4 m) =>
         new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42, x * m.M13 + y * m.M23 + m.M43);
 
-    void Flush(Texture2D tex, SpriteMaterial mat, int quads)
+    void Flush(Texture2D tex, SpriteMaterial mat, bool solid, int quads)
     {
-        _gd.BlendState = mat == SpriteMaterial.Additive ? Additive : BlendState.NonPremultiplied;
+        // Solid pixels blended over anything give themselves: the same picture without reading what lies below.
+        _gd.BlendState = mat == SpriteMaterial.Additive ? Additive : solid ? BlendState.Opaque : BlendState.NonPremultiplied;
         _fx.Texture = tex;
         foreach (var pass in _fx.CurrentTechnique.Passes)
         {

@@ -12,6 +12,14 @@ public sealed class SpriteRenderer : Component, IColored
     public int sortingOrder;
     public bool enabled = true;
     public bool flipX, flipY;
+    /// <summary>
+    /// May be drawn without blending whenever its picture and colour are fully opaque: the same pixels, less
+    /// work for software GL. Off by default, since a run of such sprites is a draw call of its own.
+    /// </summary>
+    public bool opaqueWhenSolid;
+
+    /// <summary>Whether it is drawn now without blending (see <see cref="opaqueWhenSolid"/>).</summary>
+    public bool drawnSolid => opaqueWhenSolid && material == SpriteMaterial.Normal && color.a * Math.Min(materialColor.a, 1f) >= 1f && sprite != null && sprite.isOpaque;
 
     public string sortingLayerName
     {

@@ -19,6 +19,8 @@ public sealed class MapTemplates : IContentSource
         var r = go.AddComponent<SpriteRenderer>();
         r.sortingLayerName = "Map";
         r.sortingOrder = order;
+        // Ground chips are solid and fill the picture: blending them over the background is wasted work.
+        r.opaqueWhenSolid = order == 0;
         var mc = go.AddComponent<MapController>();
         mc.renderer = r;
         go.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
