@@ -22,7 +22,7 @@ public static partial class AutoPlayer
         var rows = Enumerable.Range(0, BalanceLog.Groups).Select(BossRow).ToArray();
         for (int g = 1; g < BalanceLog.Groups; g++)
         {
-            var record = log.groups[g].record;
+            var record = log.ProbeRecord(g);
             int row = rows[g];
             if (record == null || row < 0) continue;
             for (int k = 0; k < ProbeFights; k++)

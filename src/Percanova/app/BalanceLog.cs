@@ -50,6 +50,17 @@ public sealed class BalanceLog
         a.str = pc.Str; a.def = pc.Def; a.@int = pc.Int; a.maxHp = pc.MAXHP;
     }
 
+    /// <summary>
+    /// The record a probe of group <paramref name="g"/>'s boss starts from: the group's own, or for ground the bot
+    /// never walked, that of the nearest group below it that it did (the stats it would have brought there).
+    /// </summary>
+    public Data.SaveData ProbeRecord(int g)
+    {
+        for (int k = Math.Min(g, Groups - 1); k >= 1; k--)
+            if (groups[k].record != null) return groups[k].record;
+        return null;
+    }
+
     /// <summary>One probe fight against the boss of group <paramref name="g"/>; <paramref name="flings"/> count only when won.</summary>
     public void Probe(int g, bool won, int flings, float worstHit)
     {

@@ -42,4 +42,19 @@ public class BalanceLogTests
         var cols = row.Trim('|', ' ').Split('|').Select(c => c.Trim()).ToArray();
         Assert.Equal(new[] { "40.0", "2/3", "40" }, cols[15..]);
     }
+
+    [Fact]
+    public void A_probe_of_unwalked_ground_starts_from_the_nearest_walked_group_below()
+    {
+        var log = new BalanceLog();
+        var two = new Data.SaveData();
+        var five = new Data.SaveData();
+        log.groups[2].record = two;
+        log.groups[5].record = five;
+        Assert.Null(log.ProbeRecord(1));
+        Assert.Same(two, log.ProbeRecord(2));
+        Assert.Same(two, log.ProbeRecord(4));
+        Assert.Same(five, log.ProbeRecord(5));
+        Assert.Same(five, log.ProbeRecord(19));
+    }
 }
