@@ -14,17 +14,18 @@ import math
 import sys
 
 GROUPS = 19
-# The creature on arrival in group g (STR the middle, max HP the lowest of seeds 1-3).
-ARRIVAL = {1: (8, 38), 2: (10, 38), 3: (10, 38), 4: (10, 35), 5: (28, 37), 6: (42, 53), 7: (87, 61),
-           8: (101, 65), 9: (110, 80), 10: (134, 80), 11: (134, 80), 12: (145, 82), 13: (166, 82),
-           14: (191, 84), 15: (205, 94), 16: (205, 94), 17: (205, 94), 18: (205, 94), 19: (205, 94)}
+# The creature on arrival in group g (STR the middle, max HP the lowest of seeds 1-3); ground the bot
+# never walked takes the group below's, as its probe does.
+ARRIVAL = {1: (8, 38), 2: (10, 38), 3: (10, 38), 4: (10, 34), 5: (10, 39), 6: (26, 41), 7: (92, 51),
+           8: (105, 53), 9: (122, 72), 10: (122, 72), 11: (122, 72), 12: (155, 74), 13: (155, 72),
+           14: (186, 89), 15: (186, 89), 16: (186, 89), 17: (186, 89), 18: (186, 110), 19: (186, 110)}
 # The work of a common fight (two or three of the group's commons, or a leader's pack) and of its boss.
-COMMON_WORK = {1: 97, 2: 113, 3: 55, 4: 80, 5: 105, 6: 54, 7: 128, 8: 155, 9: 144, 10: 185, 11: 140,
-               12: 238, 13: 196, 14: 258, 15: 228, 16: 140, 17: 193, 18: 242, 19: 225}
-BOSS_WORK = {1: 96, 2: 52, 3: 92, 4: 284, 5: 150, 6: 183, 7: 176, 8: 135, 9: 148, 10: 158, 11: 120,
-             12: 112, 13: 102, 14: 208, 15: 90, 16: 141, 17: 123, 18: 147, 19: 140}
+COMMON_WORK = {1: 90, 2: 79, 3: 61, 4: 77, 5: 94, 6: 54, 7: 128, 8: 155, 9: 147, 10: 181, 11: 140,
+               12: 237, 13: 189, 14: 258, 15: 228, 16: 140, 17: 193, 18: 269, 19: 225}
+BOSS_WORK = {1: 96, 2: 52, 3: 94, 4: 285, 5: 138, 6: 180, 7: 184, 8: 140, 9: 149, 10: 164, 11: 120,
+             12: 108, 13: 103, 14: 210, 15: 105, 16: 141, 17: 123, 18: 141, 19: 140}
 # Flings on arrival: a common fight about this many, a boss at most this many (and more than half).
-COMMON_FLINGS, BOSS_FLINGS = 9, 50
+COMMON_FLINGS, BOSS_FLINGS = 9, 60
 # Each common's DEF against its group's, so a beetle stays harder than a puddle.
 SHAPE = {1: (0.96, 0.84, 1.2), 2: (1.15, 0.69, 1.15), 3: (1.2, 0.6, 1.2), 4: (1.5, 0.6, 0.9),
          5: (1.0, 1.33, 0.67), 6: (1.0, 1.33, 0.67), 7: (1.09, 1.09, 0.82), 8: (0.64, 0.86, 1.5),
