@@ -67,8 +67,10 @@ public class BattleSetUpTests
         var rig = new BattleRig();
         // A boss with companions: one body of some thousand blocks, two of a few hundred.
         Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 257, 1, 2 } } };
-        long bytes = 0;
-        for (int round = 0; round < 2; round++)
+        // The least of three warm rounds: a one-time cost (a type loaded, a pool grown) shows in one round
+        // only, a cost of every set-up in all of them.
+        long bytes = long.MaxValue;
+        for (int round = 0; round < 4; round++)
         {
             // Between battles: the last ones gone (their grids back), the stock refilled.
             EventRoot.FinishEnemies();
@@ -81,7 +83,7 @@ public class BattleSetUpTests
             Rand.Seed(5);
             long a = GC.GetAllocatedBytesForCurrentThread();
             rig.ev.BattleSetUp(1);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - a;
+            if (round > 0) bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - a);
             Log.keepRecent = keep;
         }
         Assert.Equal(new[] { 257, 1, 2 }, Ids());
