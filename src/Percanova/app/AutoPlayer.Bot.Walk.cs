@@ -189,6 +189,9 @@ public static partial class AutoPlayer
             return NewCost;
         }
 
+        /// <summary>The key the bot presses to explore from the creature's cell, or null when nothing is left to explore.</summary>
+        public Key? ExploreKey() => Toward(Data.PosX, Data.PosY, null)?.key;
+
         /// <summary>
         /// First step on the cheapest walk to <paramref name="goal"/>, or with no goal to the nearest
         /// new cell the bot is willing to fight on.
