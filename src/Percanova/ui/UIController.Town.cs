@@ -45,7 +45,8 @@ public partial class UIController
     {
         if (OpenTown != 1) return;
         OpenTown = 0;
-        SetArrowImage(SprArrowField);
+        // The burst closes the panel mid-battle, where the arrow button is still the give-up flag.
+        SetArrowImage(InBattle ? SprArrowBattle : SprArrowField);
         iTwe(TownValue, TownClosed, 0.25f, Ease.InOutQuad, "UpdateTownMove", "CompleteTownMove");
     }
 

@@ -172,4 +172,18 @@ public class TownTests
         Data.ui.InnButton();
         Assert.Equal(0, pc.PowUpTime);
     }
+
+    [Theory]
+    [InlineData(STATE.BATTLE, UIController.SprArrowBattle)]
+    [InlineData(STATE.FIELD, UIController.SprArrowField)]
+    public void Closing_the_panel_leaves_the_arrow_button_of_the_state(STATE state, int sprite)
+    {
+        var rig = Town();
+        Data.is_state = state;
+        Data.ui.SetArrowImage(UIController.SprArrowBattle);   // as a battle starts
+        Data.ui.TownOpen();
+        rig.host.StepSeconds(0.5f);
+        Data.ui.TownClose();
+        Assert.Equal(Data.ui.ui_sprites[sprite], Data.ui.i_Arrow.sprite);
+    }
 }
