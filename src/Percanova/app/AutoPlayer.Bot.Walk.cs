@@ -73,8 +73,8 @@ public static partial class AutoPlayer
             // Only a first visit counts the cell as explored.
             bool fresh = _explored >= 0 && Data.sd.move_num > _explored;
             _explored = Data.sd.move_num;
-            // A quiet cell counts for the area the creature is walking in; a probe starts on the area's own ground.
-            if (fresh) balance?.Arrive(g >= 0 ? g : _lastGroup, Minute, Data.playercontroller, g >= 0 && balance.groups[g].record == null ? ArrivalRecord(x, y) : null);
+            // A quiet cell counts for the area of the nearest encounter cell; a probe starts on the area's own ground.
+            if (fresh) balance?.Arrive(g >= 0 ? g : AreaOf(x, y), Minute, Data.playercontroller, g >= 0 && balance.groups[g].record == null ? ArrivalRecord(x, y) : null);
         }
 
         /// <summary>A copy of the record standing on (x, y), as a probe starts from it.</summary>
@@ -148,6 +148,33 @@ public static partial class AutoPlayer
 
         /// <summary>Quiet ground: no encounter, no marker; a road to pass over, not a cell to explore.</summary>
         static bool Quiet(int x, int y) => !Data.InDungeon && Data.CellCodeAt(x, y) == 0 && Data.LoadedCodeAt(x, y) == 0;
+
+        int[] _areaOf;
+
+        /// <summary>The group of the nearest encounter cell: the area a quiet cell belongs to.</summary>
+        public int AreaOf(int x, int y)
+        {
+            if (_areaOf == null)
+            {
+                _areaOf = new int[Data.MAP_SIZE];
+                Array.Fill(_areaOf, -1);
+                var q = new Queue<int>();
+                for (int i = 0; i < Data.MAP_SIZE; i++)
+                {
+                    int g = BalanceLog.GroupOf(Data.LoadedCodeAt(i % Data.MAP_X, i / Data.MAP_X));
+                    if (g > 0) { _areaOf[i] = g; q.Enqueue(i); }
+                }
+                while (q.TryDequeue(out int c))
+                    foreach (var d in Dirs)
+                    {
+                        int nx = c % Data.MAP_X + d.dx, ny = c / Data.MAP_X + d.dy;
+                        if (!Walkable(nx, ny) || _areaOf[Data.CellIndex(nx, ny)] >= 0) continue;
+                        _areaOf[Data.CellIndex(nx, ny)] = _areaOf[c];
+                        q.Enqueue(Data.CellIndex(nx, ny));
+                    }
+            }
+            return _areaOf[Data.CellIndex(x, y)];
+        }
 
         bool Hurt(float share)
         {

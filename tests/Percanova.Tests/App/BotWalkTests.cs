@@ -37,4 +37,18 @@ public class BotWalkTests
     [MemberData(nameof(Cases))]
     public void The_bot_explores_toward_the_nearest_fight(string why, (int, int, int)[] cells, Key? key) =>
         Assert.True(key == Explore(cells), why);
+
+    [Fact]
+    public void A_quiet_cell_counts_for_the_area_of_the_nearest_encounter_cell()
+    {
+        var rig = new EventRig();
+        var ground = Data.mapdata.layer;
+        int open = ground.Get(5, 55);
+        for (int x = X - 4; x <= X + 4; x++) ground.Set(x, Y, open);
+        rig.Code(X + 2, Y, CellCode.EncounterArea + 3);
+        rig.Code(X - 4, Y, CellCode.EncounterArea + 5);
+        var bot = new AutoPlayer.Bot(rig.host, 1);
+        Assert.Equal(3, bot.AreaOf(X, Y));
+        Assert.Equal(5, bot.AreaOf(X - 3, Y));
+    }
 }
