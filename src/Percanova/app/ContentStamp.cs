@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Percanova.Engine;
 
@@ -18,17 +17,17 @@ public static class ContentStamp
     /// <summary>The hash of the program build and the content folder's files (names and bytes).</summary>
     public static string Fingerprint()
     {
-        using var h = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        h.AppendData(typeof(ContentStamp).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        var h = new Sha256();
+        h.Append(typeof(ContentStamp).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         var dir = Resources.ContentDir;
-        h.AppendData(Encoding.UTF8.GetBytes(Path.GetFullPath(dir)));
+        h.Append(Encoding.UTF8.GetBytes(Path.GetFullPath(dir)));
         if (Directory.Exists(dir))
             foreach (var f in Directory.GetFiles(dir, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
             {
-                h.AppendData(Encoding.UTF8.GetBytes(Path.GetRelativePath(dir, f)));
-                h.AppendData(File.ReadAllBytes(f));
+                h.Append(Encoding.UTF8.GetBytes(Path.GetRelativePath(dir, f)));
+                h.Append(File.ReadAllBytes(f));
             }
-        return Convert.ToHexString(h.GetHashAndReset());
+        return Convert.ToHexString(h.HashAndReset());
     }
 
     /// <summary>True when the content is the one that last passed.</summary>

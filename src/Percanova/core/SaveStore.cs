@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Percanova.Engine;
 
@@ -39,7 +38,7 @@ public static class SaveStore
         Notice = null; _fileGood = false; _problemHandled = null; _failing = false;
     }
 
-    public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Hash(string text) => Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text)));
 
     public static string FailingNotice => Text("セーブできません。いまの進行は保存されていません。",
                                                "The game cannot be saved: progress is not being kept.");
