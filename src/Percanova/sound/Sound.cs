@@ -172,6 +172,7 @@ public sealed partial class Sound
         foreach (var d in _poolBgm.Values)
         {
             if (d.plays == 0 || d.ResName == a || d.ResName == b) continue;
+            if (Resources.IsClipReady(d.ResName)) SoundRenderer.LetGo();
             d.Clip = null;
             Resources.UnloadClip(d.ResName);
         }

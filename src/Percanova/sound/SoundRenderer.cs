@@ -17,6 +17,8 @@ public static class SoundRenderer
     static readonly ConcurrentDictionary<string, byte> _failed = new();
     static readonly object _lock = new();
     static int _workers, _busy, _rendered;
+    // Set when made sounds were let go: their memory goes back before the next render, not on top of it.
+    static int _letGo;
     static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
 
     /// <summary>Failures while rendering, as "path: message"; a failed sound stays silent.</summary>
@@ -60,6 +62,7 @@ public static class SoundRenderer
                 }
                 _busy++;
             }
+            if (Interlocked.Exchange(ref _letGo, 0) == 1) Collect();
             try
             {
                 if (Resources.LoadClip(path) == null) throw new InvalidOperationException("the generator made nothing");
@@ -74,6 +77,9 @@ public static class SoundRenderer
         }
     }
 
+    /// <summary>Made sounds were let go: the next render first hands their memory back.</summary>
+    public static void LetGo() => Interlocked.Exchange(ref _letGo, 1);
+
     /// <summary>
     /// The float buffers a batch of sounds was made in are garbage once the 16-bit clips exist: tens of
     /// megabytes the collector would otherwise keep until memory runs short. One compacting collection
@@ -83,6 +89,11 @@ public static class SoundRenderer
     static void ReturnMemory()
     {
         Synth.ReleaseScratch();
+        Collect();
+    }
+
+    static void Collect()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
