@@ -140,11 +140,12 @@ public sealed class DesktopHost : Game
         }
     }
 
-    long _stepAt;
+    readonly FrameWait _wait = new();
+    readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     protected override void Update(GameTime gameTime)
     {
-        _stepAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        _wait.Stepped(_clock.Elapsed, gameTime.TotalGameTime, TargetElapsedTime);
         if (Application.quitRequested) { Exit(); return; }
         var pp = GraphicsDevice.PresentationParameters;
         if (Screen.width != _picture.Width || Screen.height != _picture.Height || _picture.Right > pp.BackBufferWidth || _picture.Bottom > pp.BackBufferHeight) Layout();
@@ -309,7 +310,7 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (IsFixedTimeStep) FrameWait.Sleep(FrameWait.SleepFor(System.Diagnostics.Stopwatch.GetElapsedTime(_stepAt), TargetElapsedTime));
+        if (IsFixedTimeStep) FrameWait.Sleep(_wait.SleepFor(_clock.Elapsed, TargetElapsedTime));
     }
 
     /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
