@@ -5,7 +5,7 @@ using Percanova.Engine;
 namespace Percanova;
 
 /// <summary>
-/// Makes registered sounds on background threads so the first frame never waits for the synthesiser.
+/// Makes registered sounds on a background thread so the first frame never waits for the synthesiser.
 /// Effects jump the queue: they are tiny and wanted within the first second.
 /// </summary>
 public static class SoundRenderer
@@ -19,7 +19,9 @@ public static class SoundRenderer
     static int _workers, _busy, _rendered;
     // Set when made sounds were let go: their memory goes back before the next render, not on top of it.
     static int _letGo;
-    static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
+    // One thread: each render holds a float buffer as long as its track, and the start's tracks are still
+    // ready well within the first second (the first title track ~0.3 s after the window opens).
+    const int MaxWorkers = 1;
 
     /// <summary>Failures while rendering, as "path: message"; a failed sound stays silent.</summary>
     public static readonly ConcurrentQueue<string> failures = new();
