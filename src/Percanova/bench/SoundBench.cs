@@ -6,7 +6,7 @@ namespace Percanova;
 
 /// <summary>
 /// --bench sound [--wav DIR]: how long making every piece of music and every effect takes (one by one, and
-/// on the background threads as the game does it), how much memory the PCM takes and how loud each is.
+/// on the background thread as the game does it), how much memory the PCM takes and how loud each is.
 /// With --wav it also writes each sound as a 16-bit WAV file for listening.
 /// </summary>
 public sealed class SoundBench : IBenchmark
@@ -45,7 +45,7 @@ public sealed class SoundBench : IBenchmark
         }
         Console.WriteLine(string.Format(inv, "one thread: music {0:F0} ms, effects {1:F0} ms", musicMs, sfxMs));
 
-        // As the game does it: registered at start, made on background threads while frames run.
+        // As the game does it: registered at start, made on the background thread while frames run.
         var start = Stopwatch.StartNew();
         foreach (var (res, _) in MusicScores.Tracks) SoundRenderer.Request("Sounds/" + res, urgent: false);
         foreach (var res in Sfx.All.Keys) SoundRenderer.Request("Sounds/" + res, urgent: true);
