@@ -63,18 +63,28 @@ public static partial class AutoPlayer
             long spare = Data.sd.gold - Reserve();
             if (spare < TripGold) return null;
             var ev = Data.csv_ev;
-            (int, int)? best = null;
+            // Keep to the town chosen: two towns as near as each other would swap places at every step.
+            if (_tripRow >= 0 && Worth(ev[_tripRow], spare)) return (ev[_tripRow].X_CHIP, ev[_tripRow].Y_PER);
+            _tripRow = -1;
             int bd = int.MaxValue;
             for (int i = 0; i < ev.Length; i++)
             {
                 var r = ev[i];
-                if (r == null || r.TYPE != EventRoot.ShopRow || r.OBJ == null || !Data.OnMap(r.X_CHIP, r.Y_PER)) continue;
-                if (!Data.FieldVisited(r.X_CHIP, r.Y_PER) || !LookAgain(Data.CellIndex(r.X_CHIP, r.Y_PER)) || !SellsExtra(r, spare)) continue;
+                if (!Worth(r, spare)) continue;
                 int d = Math.Abs(r.X_CHIP - Data.PosX) + Math.Abs(r.Y_PER - Data.PosY);
-                if (d < bd) { bd = d; best = (r.X_CHIP, r.Y_PER); }
+                if (d < bd) { bd = d; _tripRow = i; }
             }
-            return best;
+            return _tripRow < 0 ? null : (ev[_tripRow].X_CHIP, ev[_tripRow].Y_PER);
         }
+
+        int _tripRow = -1;
+
+        /// <summary>The town a shopping trip heads for from the creature's cell, or null.</summary>
+        public (int x, int y)? TripGoal() => ShoppingTrip();
+
+        bool Worth(CSV_EV r, long spare) =>
+            r != null && r.TYPE == EventRoot.ShopRow && r.OBJ != null && Data.OnMap(r.X_CHIP, r.Y_PER)
+            && Data.FieldVisited(r.X_CHIP, r.Y_PER) && LookAgain(Data.CellIndex(r.X_CHIP, r.Y_PER)) && SellsExtra(r, spare);
 
         static bool SellsExtra(CSV_EV r, long spare)
         {

@@ -54,4 +54,22 @@ public class BotShopTests
         Assert.Equal(0, r.exceptions);
         Assert.Equal(Foods * 3, FoodsBought());
     }
+
+    [Fact]
+    public void A_shopping_trip_keeps_to_its_town_when_another_comes_as_near()
+    {
+        TestGame.Started(200);
+        Data.sd.gold = 20000;
+        var shops = Data.csv_ev.Where(r => r != null && r.TYPE == EventRoot.ShopRow && r.OBJ != null && Data.OnMap(r.X_CHIP, r.Y_PER))
+            .Select(r => (x: r.X_CHIP, y: r.Y_PER)).Distinct().Take(2).ToArray();
+        Assert.Equal(2, shops.Length);
+        foreach (var (x, y) in shops) Data.VisitCell(x, y);
+        var bot = new AutoPlayer.Bot(new HeadlessHost(), 1);
+        PutCreature(shops[0].x, shops[0].y);
+        var first = bot.TripGoal();
+        Assert.Equal(shops[0], first);
+        // Standing on the other town, the first is still the goal until it has been looked at.
+        PutCreature(shops[1].x, shops[1].y);
+        Assert.Equal(first, bot.TripGoal());
+    }
 }
