@@ -34,6 +34,8 @@ SHAPE = {1: (0.96, 0.84, 1.2), 2: (1.15, 0.69, 1.15), 3: (1.2, 0.6, 1.2), 4: (1.
          17: (0.83, 1.33, 0.83), 18: (0.63, 0.95, 1.42), 19: (0.9, 0.75, 1.35)}
 # One hit takes at most this share of the arrival hit points. A boss fight is long: its hits are small.
 HIT = {"common": 0.10, "leader": 0.12, "boss": 0.07}
+# The wood is the first step past the meadow, met still at the meadow's stats: its packs hit lighter.
+GENTLE_GROUPS, GENTLE_HIT = (3, 4), 0.07
 # Group 1's commons are the tutorial and already fit; its leader and boss follow the curve like the rest.
 FIRST_COMMONS = 2
 # The throne: the shadow dragon (its cell makes it level 50 and adds 4 to its hits) and Nocturne after it,
@@ -81,13 +83,14 @@ def main(path):
         s, hp = ARRIVAL[g]
         commons, leaders, bosses = members(g)
         e = e_for(s, COMMON_WORK[g], COMMON_FLINGS)
+        gentle = g in GENTLE_GROUPS
         if g >= FIRST_COMMONS:
             for n, shape in zip(commons, SHAPE[g]):
                 lv = int(cols(n)[5])
-                setrow(n, str_for(HIT["common"], hp, lv), max(1, round(def_for(e, lv) * shape)))
+                setrow(n, str_for(GENTLE_HIT if gentle else HIT["common"], hp, lv), max(1, round(def_for(e, lv) * shape)))
         for n in leaders:
             lv = int(cols(n)[5])
-            setrow(n, str_for(HIT["leader"], hp, lv), def_for(e, lv))
+            setrow(n, str_for(GENTLE_HIT if gentle else HIT["leader"], hp, lv), def_for(e, lv))
         for n in bosses:
             lv = int(cols(n)[5])
             setrow(n, str_for(HIT["boss"], hp, lv), def_for(e_for(s, BOSS_WORK[g], BOSS_FLINGS, most=True), lv))
