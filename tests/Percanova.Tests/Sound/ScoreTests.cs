@@ -32,6 +32,16 @@ public class ScoreTests
         Assert.StartsWith($"song:{line}: ", e.Message);
     }
 
+    // The published FNV-1a values: a track's noise must not follow the process's randomised string hashing.
+    [Theory]
+    [InlineData("", 0x811C9DC5u)]
+    [InlineData("a", 0xE40C292Cu)]
+    [InlineData("foobar", 0xBF9CF968u)]
+    public void A_tracks_noise_seed_comes_from_its_name_alone(string name, uint fnv)
+    {
+        Assert.Equal(0x9E3779B9u ^ fnv, Synth.NoiseSeed(name));
+    }
+
     [Fact]
     public void Notes_land_on_the_beat()
     {

@@ -37,11 +37,20 @@ public static class Synth
     {
         int len = (int)Math.Round(sc.seconds * Rate);
         var buf = Scratch(ref _mix, len);
-        uint seed = 0x9E3779B9u ^ (uint)sc.name.GetHashCode(StringComparison.Ordinal);
+        uint seed = NoiseSeed(sc.name);
         foreach (var n in sc.notes) RenderNote(buf, n, circular: true, ref seed);
         if (sc.echoWet > 0 && sc.echoBeats > 0) EchoCircular(buf, (int)(sc.echoBeats * 60 / sc.tempo * Rate), (float)sc.echoFeedback, (float)sc.echoWet);
         Normalise(buf, targetRms * (float)sc.gain, 0.92f);
         return buf;
+    }
+
+    /// <summary>The noise seed of a track: from its name by a fixed hash, so a track sounds the same in every run
+    /// (string hash codes change from process to process).</summary>
+    public static uint NoiseSeed(string name)
+    {
+        uint h = 2166136261u;
+        foreach (char c in name) { h ^= c; h *= 16777619u; }
+        return 0x9E3779B9u ^ h;
     }
 
     /// <summary>Adds one note into buf (wrapping round the end when circular).</summary>
