@@ -140,12 +140,11 @@ public sealed class DesktopHost : Game
         }
     }
 
-    readonly FrameWait _wait = new();
-    readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    long _stepAt;
 
     protected override void Update(GameTime gameTime)
     {
-        _wait.Stepped(_clock.Elapsed, gameTime.TotalGameTime, TargetElapsedTime);
+        _stepAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Application.quitRequested) { Exit(); return; }
         var pp = GraphicsDevice.PresentationParameters;
         if (Screen.width != _picture.Width || Screen.height != _picture.Height || _picture.Right > pp.BackBufferWidth || _picture.Bottom > pp.BackBufferHeight) Layout();
@@ -310,7 +309,7 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (IsFixedTimeStep) FrameWait.Sleep(_wait.SleepFor(_clock.Elapsed, TargetElapsedTime));
+        if (IsFixedTimeStep) FrameWait.Sleep(FrameWait.SleepFor(System.Diagnostics.Stopwatch.GetElapsedTime(_stepAt), TargetElapsedTime));
     }
 
     /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
