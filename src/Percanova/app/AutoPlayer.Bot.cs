@@ -185,7 +185,7 @@ public static partial class AutoPlayer
         {
             var pc = Data.playercontroller;
             if (pc == null || pc.time > 0) return;
-            var target = Nearest(pc.transform.position);
+            var target = Data.NearestEnemy(pc.transform.position);
             if (target == null) { _wait = 10; return; }
             if (target.ID >= BossFrom) _battleBoss = true;
             if (_flings == 0) NoteLevels();
@@ -213,20 +213,5 @@ public static partial class AutoPlayer
         }
 
         static Vector2 Rotate(Vector2 v, float a) => new(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
-
-        static BlockRoot Nearest(Vector3 p)
-        {
-            BlockRoot best = null;
-            float bd = float.MaxValue;
-            var en = Data.Enemy;
-            if (en == null) return null;
-            foreach (var e in en)
-            {
-                if (e == null || e.gameObject.isDestroyed || e.block_num <= 0 || e.state == 3) continue;
-                float d = (e.transform.position - p).LengthSquared();
-                if (d < bd) { bd = d; best = e; }
-            }
-            return best;
-        }
     }
 }

@@ -48,12 +48,7 @@ public static partial class AutoPlayer
     public static (bool won, int flings, float worstHit) ProbeOnce(Data.SaveData record, int row, int g, int seed)
     {
         string home = Path.Combine(Path.GetTempPath(), "percanova-probe-" + Environment.ProcessId + "-" + seed);
-        if (Directory.Exists(home)) Directory.Delete(home, true);
-        Directory.CreateDirectory(home);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-        Log.Reopen();
-        KeyValueStore.Default = null;
-        SaveStore.Reset();
+        DataHome.UseFresh(home);
         Frame.ResetAll();
         Data.ResetStatics();
         Rand.Seed(seed);

@@ -108,7 +108,7 @@ public sealed class ArrivalBench : IBenchmark
         {
             int ph = frame % FlingEvery;
             var pc = Data.playercontroller;
-            var target = Nearest(pc.transform.position);
+            var target = Data.NearestEnemy(pc.transform.position);
             var cam = Camera.main;
             if (ph == 0 && target != null && cam != null)
             {
@@ -137,19 +137,4 @@ public sealed class ArrivalBench : IBenchmark
     }
 
     static Vector2 _from, _to;
-
-    static BlockRoot Nearest(Vector3 p)
-    {
-        BlockRoot best = null;
-        float bd = float.MaxValue;
-        var en = Data.Enemy;
-        if (en == null) return null;
-        foreach (var e in en)
-        {
-            if (e == null || e.gameObject.isDestroyed || e.block_num <= 0 || e.state == 3) continue;
-            float d = (e.transform.position - p).LengthSquared();
-            if (d < bd) { bd = d; best = e; }
-        }
-        return best;
-    }
 }

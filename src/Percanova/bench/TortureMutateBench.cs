@@ -94,7 +94,7 @@ public sealed class TortureMutateBench : IBenchmark
     /// <summary>A real saved game's store file: a new game with some play written into it.</summary>
     static byte[] MakeStore(string home)
     {
-        UseHome(home);
+        DataHome.UseFresh(home);
         Data.ResetStatics();
         Data.ReStart(0);
         Data.sd.gold = 321; Data.sd.item[5] = 2; Data.sd.equip[1, 0] = 150; Data.sd.etc_int[EtcInt.TotalScore] = 42;
@@ -104,20 +104,11 @@ public sealed class TortureMutateBench : IBenchmark
         return bytes;
     }
 
-    static void UseHome(string home)
-    {
-        if (Directory.Exists(home)) Directory.Delete(home, true);
-        Directory.CreateDirectory(home);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-        Log.Reopen();
-        KeyValueStore.Default = null;
-        SaveStore.Reset();
-    }
 
     /// <summary>A headless start on this store file; false when a behaviour failed.</summary>
     static bool StartsCleanly(string home, byte[] store)
     {
-        UseHome(home);
+        DataHome.UseFresh(home);
         File.WriteAllBytes(Path.Combine(Application.persistentDataPath, "store.json"), store);
         Frame.ResetAll();
         Data.ResetStatics();

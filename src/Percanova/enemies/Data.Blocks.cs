@@ -4,6 +4,21 @@ namespace Percanova;
 
 public partial class Data
 {
+    /// <summary>The enemy still standing whose centre is nearest <paramref name="p"/>, or null.</summary>
+    public static BlockRoot NearestEnemy(System.Numerics.Vector3 p)
+    {
+        BlockRoot best = null;
+        float bd = float.MaxValue;
+        if (Enemy == null) return null;
+        foreach (var e in Enemy)
+        {
+            if (e == null || e.gameObject.isDestroyed || e.block_num <= 0 || e.state == 3) continue;
+            float d = (e.transform.position - p).LengthSquared();
+            if (d < bd) { bd = d; best = e; }
+        }
+        return best;
+    }
+
     /// <summary>The first free block of the pool, or null when every block is in use.</summary>
     public static BlockController GetBlockController()
     {
