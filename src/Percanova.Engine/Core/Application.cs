@@ -6,6 +6,13 @@ namespace Percanova.Engine;
 public static class Application
 {
     public static int targetFrameRate = 60;
+    /// <summary>
+    /// Set by the game while the picture holds still but for slow ambient motion (drifting clouds, water):
+    /// the window then shows at most <see cref="CalmFrameRate"/> pictures a second. Steps (input, scene,
+    /// sound) still run at the target rate, so the first step after any input is drawn at once.
+    /// </summary>
+    public static bool calm;
+    public const int CalmFrameRate = 30;
     public static bool quitRequested { get; private set; }
     /// <summary>Overrides the system language (tests, the LANG of a run).</summary>
     public static string? languageOverride;

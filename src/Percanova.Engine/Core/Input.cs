@@ -11,6 +11,8 @@ public static class Input
     static bool _down, _wasDown;
     static readonly bool[] _keys = new bool[(int)Key.Count], _prevKeys = new bool[(int)Key.Count];
     public static Vector2 mousePosition { get; private set; }
+    /// <summary>Seconds (unscaled) since the finger, a key, a pad button or the pointer last did anything.</summary>
+    public static float stillSeconds { get; private set; }
     static PadState _pad, _prevPad;
     static (PadButton pad, Key key)[] _padKeys = Array.Empty<(PadButton, Key)>();
 
@@ -34,6 +36,7 @@ public static class Input
 
     public static void BeginFrame(Vector2 pointer, bool buttonDown, ReadOnlySpan<Key> keysHeld)
     {
+        bool moved = pointer != mousePosition;
         _wasDown = _down;
         _down = buttonDown;
         mousePosition = pointer;
@@ -41,6 +44,8 @@ public static class Input
         Array.Clear(_keys);
         foreach (var k in keysHeld) _keys[(int)k] = true;
         foreach (var (pad, key) in _padKeys) if (_pad[pad]) _keys[(int)key] = true;
+        bool busy = moved || buttonDown || _wasDown || keysHeld.Length > 0 || _pad.AnyInput || _prevPad.AnyInput;
+        stillSeconds = busy ? 0 : stillSeconds + Time.unscaledDeltaTime;
     }
 
     public static bool GetMouseButton(int button) => button == 0 && _down;
@@ -54,7 +59,7 @@ public static class Input
 
     public static void Reset()
     {
-        _down = _wasDown = false; mousePosition = default;
+        _down = _wasDown = false; mousePosition = default; stillSeconds = 0;
         Array.Clear(_keys); Array.Clear(_prevKeys);
         _pad = _prevPad = default;
     }

@@ -13,6 +13,8 @@ public struct PadState
     uint _buttons;
 
     public readonly bool this[PadButton b] => (_buttons & (1u << (int)b)) != 0;
+    /// <summary>A button held or the stick pushed (a resting stick's drift does not count).</summary>
+    public readonly bool AnyInput => _buttons != 0 || StickDirection() != PadButton.Count;
 
     public PadState With(PadButton b, bool down = true)
     {

@@ -306,9 +306,26 @@ public sealed class DesktopHost : Game
         _ui.Batch.End();
     }
 
+    long _drawnStepAt;
+
+    protected override bool BeginDraw()
+    {
+        // A calm scene is shown every other step (at 60 a second); the step still ran, only its picture waits.
+        bool skip = IsFixedTimeStep && Application.calm && _pendingShot == null
+            && FrameWait.SkipPicture(System.Diagnostics.Stopwatch.GetElapsedTime(_drawnStepAt, _stepAt), TargetElapsedTime, Application.CalmFrameRate);
+        if (skip) { WaitForNextStep(); return false; }
+        _drawnStepAt = _stepAt;
+        return base.BeginDraw();
+    }
+
     protected override void EndDraw()
     {
         base.EndDraw();
+        WaitForNextStep();
+    }
+
+    void WaitForNextStep()
+    {
         if (IsFixedTimeStep) FrameWait.Sleep(FrameWait.SleepFor(System.Diagnostics.Stopwatch.GetElapsedTime(_stepAt), TargetElapsedTime));
     }
 

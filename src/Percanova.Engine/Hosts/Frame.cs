@@ -22,6 +22,7 @@ public static class Frame
         Input.Reset();
         AudioMixer.Clear();
         Application.ResetQuit();
+        Application.calm = false;
         Screen.SetSize(Application.options.width, Application.options.height);
         Screen.SetResolution(0, 0, false);
     }

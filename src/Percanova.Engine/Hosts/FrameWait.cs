@@ -20,6 +20,18 @@ public static class FrameWait
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
+    /// <summary>
+    /// Whether a step's picture can wait when at most <paramref name="calmRate"/> pictures a second are wanted and
+    /// the last one was shown for a step that began <paramref name="sinceShown"/> before this one. Half a step of
+    /// slack keeps the pictures on whole steps (every other one at 60 steps a second; every one at 30).
+    /// </summary>
+    public static bool SkipPicture(TimeSpan sinceShown, TimeSpan step, int calmRate)
+    {
+        if (calmRate <= 0) return false;
+        var gap = TimeSpan.FromSeconds(1.0 / calmRate);
+        return sinceShown >= TimeSpan.Zero && sinceShown + step / 2 < gap;
+    }
+
     public static void Sleep(TimeSpan t)
     {
         if (t <= TimeSpan.Zero) return;

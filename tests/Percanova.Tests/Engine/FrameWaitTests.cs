@@ -28,4 +28,34 @@ public class FrameWaitTests
             Assert.True(TimeSpan.FromMilliseconds(since) + t <= Step - FrameWait.WakeMargin || t == TimeSpan.Zero);
         }
     }
+
+    [Theory]
+    [InlineData(60, 0.0, true)]       // the step just shown: wait
+    [InlineData(60, 16.6667, true)]   // one step on: wait, a picture every other step
+    [InlineData(60, 21.0, true)]      // a late step still waits
+    [InlineData(60, 33.3333, false)]  // two steps on: show
+    [InlineData(60, 29.5, false)]     // a little early still shows: pictures stay on whole steps
+    [InlineData(30, 33.3333, false)]  // at 30 steps a second every step is shown
+    [InlineData(60, -5.0, false)]     // a clock that went back shows rather than stalls
+    public void A_calm_picture_waits_for_every_other_step_at_60(int stepsPerSecond, double sinceShownMs, bool skip)
+    {
+        var step = TimeSpan.FromSeconds(1.0 / stepsPerSecond);
+        Assert.Equal(skip, FrameWait.SkipPicture(TimeSpan.FromMilliseconds(sinceShownMs), step, Application.CalmFrameRate));
+    }
+
+    [Fact]
+    public void Calm_steps_at_60_are_shown_at_30_a_second()
+    {
+        var step = TimeSpan.FromSeconds(1.0 / 60);
+        var shownAt = TimeSpan.FromDays(-1);
+        int shown = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            // Each step a little late or early, as a real clock wakes.
+            var at = step * i + TimeSpan.FromMilliseconds(i % 3 == 0 ? 1.5 : i % 3 == 1 ? -0.7 : 0);
+            if (FrameWait.SkipPicture(at - shownAt, step, Application.CalmFrameRate)) continue;
+            shownAt = at; shown++;
+        }
+        Assert.Equal(300, shown);
+    }
 }
