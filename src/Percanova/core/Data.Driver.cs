@@ -63,6 +63,16 @@ public partial class Data
         }
 
         ShowStoreNotice();
+        UpdateCalm();
+    }
+
+    static readonly CalmWatch _calm = new();
+
+    // The window shows a calm field less often (see Application.calm).
+    static void UpdateCalm()
+    {
+        var cam = Camera.main;
+        Application.calm = cam != null && _calm.Step(is_state, Input.stillSeconds, cam.transform.position, Tween.count + Sequences.count);
     }
 
     // The line after a fling, made once per count: a fling every second would otherwise make a string each time.
