@@ -122,8 +122,9 @@ sealed class UIRenderer : IWidgetVisitor
         float sx = Math.Abs(pl.scale.X) / Math.Max(sc, 1e-6f);
         float size = t.fontSize * sc * _scale;
         if (size < 1) return;
-        var font = Fonts.Get(size);
-        float fix = size / Fonts.Snap(size);
+        int glyphSize = t.GlyphSize(Fonts.Snap(size));
+        var font = Fonts.Get(glyphSize);
+        float fix = size / glyphSize;
         float lineH = t.fontSize * t.lineSpacing * Fonts.LineFactor * sc;
         float total = lines.Count * lineH;
         var sz = pl.size * pl.scale;

@@ -16,6 +16,12 @@ public sealed class UIText : Component, IColored
     public bool enabled = true;
     public bool outline;
 
+    // Glyphs are made once per font size. A text whose scale is in motion (a shake, a window opening)
+    // keeps drawing from the size it last rested at, scaled, instead of making glyphs for every passing size.
+    const float RestSeconds = 0.2f;
+    int _restSize, _seenSize, _seenFrame = -1;
+    float _seenFor;
+
     public string text
     {
         get => _text;
@@ -41,6 +47,21 @@ public sealed class UIText : Component, IColored
     public IReadOnlyList<string> Lines(float width) { Layout(width); return lines; }
     /// <summary>Width of each laid-out line at the text's own size, in canvas units.</summary>
     public float LineWidth(int i) => lineWidths[i];
+
+    /// <summary>
+    /// The font size to draw at when <paramref name="wanted"/> is asked for this frame: the wanted size once it has
+    /// held for a moment (or before the text has ever rested), else the size it rested at last.
+    /// </summary>
+    public int GlyphSize(int wanted)
+    {
+        int frame = Time.frameCount;
+        if (frame == _seenFrame) return _restSize > 0 ? _restSize : wanted;
+        if (wanted != _seenSize || frame != _seenFrame + 1) { _seenSize = wanted; _seenFor = 0; }
+        else _seenFor += Time.unscaledDeltaTime;
+        _seenFrame = frame;
+        if (_seenFor >= RestSeconds) _restSize = wanted;
+        return _restSize > 0 ? _restSize : wanted;
+    }
 
     internal void Layout(float width)
     {

@@ -21,4 +21,41 @@ public class UITextTests
         t.wrap = true;
         Assert.Equal(expected, t.Lines(1e6f));
     }
+
+    // Sizes asked for on consecutive frames of 0.03 s ("40*8": eight frames; 0: not drawn that frame), and the
+    // sizes drawn at. Eight frames at one size (0.21 s) are a rest, seven (0.18 s) are not.
+    [Theory]
+    // Before the text has ever rested, every size is drawn as asked.
+    [InlineData("20 30 24", "20 30 24")]
+    // Rested at 40: a shake around it keeps drawing from 40.
+    [InlineData("40*8 30 52 44 40", "40*8 40 40 40 40")]
+    // A new size held as long rests in its turn.
+    [InlineData("40*8 44*7 44 44", "40*8 40*7 44 44")]
+    // A frame not drawn breaks the hold.
+    [InlineData("40*4 0 40*7 32", "40*4 0 40*7 32")]
+    public void A_text_in_motion_draws_from_the_size_it_last_rested_at(string asked, string drawn)
+    {
+        var host = TestEnv.FreshEngine();
+        host.frameTime = 0.03f;
+        var t = new GameObject("t").AddComponent<UIText>();
+        var want = Runs(asked);
+        var got = new List<int>();
+        foreach (int size in want)
+        {
+            host.Step();
+            got.Add(size > 0 ? t.GlyphSize(size) : 0);
+        }
+        Assert.Equal(Runs(drawn), got);
+    }
+
+    static List<int> Runs(string s)
+    {
+        var list = new List<int>();
+        foreach (var part in s.Split(' '))
+        {
+            var p = part.Split('*');
+            for (int i = 0, n = p.Length > 1 ? int.Parse(p[1]) : 1; i < n; i++) list.Add(int.Parse(p[0]));
+        }
+        return list;
+    }
 }
