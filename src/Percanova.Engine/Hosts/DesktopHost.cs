@@ -268,13 +268,10 @@ public sealed class DesktopHost : Game
             _ui.DrawRect(new Rectangle(0, 0, _picture.Width, _picture.Height), bgx);
             _ui.End();
         }
-        if (cam != null && cam.gameObject.activeInHierarchy)
-        {
-            var (top, bottom) = UICover.OpaqueBands(UICanvas.main, _picture.Width, _picture.Height);
-            if (top + bottom < _picture.Height)
-                _world.Draw(cam, _picture.Width / (float)_picture.Height, new Rectangle(_picture.X, _picture.Y + top, _picture.Width, _picture.Height - top - bottom));
-        }
-        DrawInterface(cam, _picture.Width, _picture.Height);
+        var (top, bottom, hidden) = UICover.Find(UICanvas.main, _picture.Width, _picture.Height);
+        if (cam != null && cam.gameObject.activeInHierarchy && top + bottom < _picture.Height)
+            _world.Draw(cam, _picture.Width / (float)_picture.Height, new Rectangle(_picture.X, _picture.Y + top, _picture.Width, _picture.Height - top - bottom));
+        DrawInterface(cam, _picture.Width, _picture.Height, hidden, top + bottom < _picture.Height);
         gd.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
@@ -284,10 +281,10 @@ public sealed class DesktopHost : Game
         gd.SetRenderTarget(_worldRT);
         var bg = cam?.backgroundColor ?? Color.black;
         gd.Clear(new Microsoft.Xna.Framework.Color(bg.r, bg.g, bg.b, 1f));
+        var (top, bottom, hidden) = UICover.Find(UICanvas.main, _frameRT.Width, _frameRT.Height);
         if (cam != null && cam.gameObject.activeInHierarchy)
         {
             // The bands in the world's rows, rounded so every row the scaled picture shows is still drawn.
-            var (top, bottom) = UICover.OpaqueBands(UICanvas.main, _frameRT.Width, _frameRT.Height);
             int wh = _worldRT.Height, t = top * wh / _frameRT.Height, b = bottom * wh / _frameRT.Height;
             if (t + b < wh) _world.Draw(cam, _worldRT.Width / (float)wh, new Rectangle(0, t, _worldRT.Width, wh - t - b));
         }
@@ -297,7 +294,7 @@ public sealed class DesktopHost : Game
         _ui.Begin();
         _ui.Batch.Draw(_worldRT, new Rectangle(0, 0, _frameRT.Width, _frameRT.Height), Microsoft.Xna.Framework.Color.White);
         _ui.End();
-        DrawInterface(cam, _frameRT.Width, _frameRT.Height);
+        DrawInterface(cam, _frameRT.Width, _frameRT.Height, hidden, top + bottom < _frameRT.Height);
 
         gd.SetRenderTarget(null);
         gd.Clear(Microsoft.Xna.Framework.Color.Black);
@@ -329,13 +326,16 @@ public sealed class DesktopHost : Game
         if (IsFixedTimeStep) FrameWait.Sleep(FrameWait.SleepFor(System.Diagnostics.Stopwatch.GetElapsedTime(_stepAt), TargetElapsedTime));
     }
 
-    /// <summary>The camera's overlay colour over the world, then the interface, into a picture of w × h.</summary>
-    void DrawInterface(Camera? cam, int w, int h)
+    /// <summary>
+    /// The camera's overlay colour over the world (unless the interface hides it all), then the interface, into
+    /// a picture of w × h, without the first <paramref name="hidden"/> widgets (under a picture that covers it all).
+    /// </summary>
+    void DrawInterface(Camera? cam, int w, int h, int hidden, bool worldShows)
     {
         _ui.Begin();
         var oc = cam?.overlay.OverlayColor() ?? Color.clear;
-        if (oc.a > 0) _ui.DrawRect(new Rectangle(0, 0, w, h), new Microsoft.Xna.Framework.Color(oc.r, oc.g, oc.b, oc.a));
-        _ui.Draw(UICanvas.main, w, h);
+        if (oc.a > 0 && worldShows) _ui.DrawRect(new Rectangle(0, 0, w, h), new Microsoft.Xna.Framework.Color(oc.r, oc.g, oc.b, oc.a));
+        _ui.Draw(UICanvas.main, w, h, hidden);
         _ui.End();
     }
 

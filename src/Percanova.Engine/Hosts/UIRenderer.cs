@@ -32,18 +32,23 @@ sealed class UIRenderer : IWidgetVisitor
     public void Begin() => _sb.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
     public void End() => _sb.End();
 
-    public void Draw(UICanvas? canvas, int width, int height)
+    int _visited, _skip;
+
+    /// <summary>Draws the canvas into a picture of width × height, leaving out the first <paramref name="skip"/> widgets (hidden under a later one).</summary>
+    public void Draw(UICanvas? canvas, int width, int height, int skip = 0)
     {
         widgetsDrawn = 0;
         if (canvas == null || !canvas.gameObject.activeInHierarchy) return;
         _w = width; _h = height;
         _scale = UICover.Scale(width, height);
+        _visited = 0; _skip = skip;
         var self = this;
         UITree.Walk(canvas.transform, canvas.RootPlaced, ref self);
     }
 
     public void Visit(GameObject go, UIRect? r, in UICanvas.Placed pl)
     {
+        if (_visited++ < _skip) return;
         var img = go.GetComponent<UIImage>();
         if (img != null && img.enabled) DrawImage(img, pl);
         var txt = go.GetComponent<UIText>();

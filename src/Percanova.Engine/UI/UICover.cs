@@ -4,8 +4,9 @@ namespace Percanova.Engine;
 
 /// <summary>
 /// Where the interface surely hides what lies under it: the rows at the top and the bottom of the picture
-/// that fully opaque pictures cover from edge to edge (the bars). Nothing drawn there before the interface
-/// can show, so the window leaves the world out of those rows.
+/// that fully opaque pictures cover from edge to edge (the bars), and the widgets drawn before a fully
+/// opaque picture that covers the whole of it (a story picture). Nothing drawn there before can show, so
+/// the window leaves the world out of those rows and skips those widgets.
 /// </summary>
 public static class UICover
 {
@@ -17,22 +18,34 @@ public static class UICover
 
     public static (int top, int bottom) OpaqueBands(UICanvas? canvas, int width, int height)
     {
-        if (canvas == null || !canvas.gameObject.activeInHierarchy) return (0, 0);
+        var (top, bottom, _) = Find(canvas, width, height);
+        return (top, bottom);
+    }
+
+    /// <summary>
+    /// The opaque rows at the top and bottom, and how many widgets, in the order of <see cref="UITree.Walk"/>,
+    /// the last picture that covers all of the w × h picture hides (0 when none does; the rows are then all of it).
+    /// </summary>
+    public static (int top, int bottom, int hiddenWidgets) Find(UICanvas? canvas, int width, int height)
+    {
+        if (canvas == null || !canvas.gameObject.activeInHierarchy) return (0, 0, 0);
         var bands = new Bands { w = width, h = height, scale = Scale(width, height) };
         UITree.Walk(canvas.transform, canvas.RootPlaced, ref bands);
-        return (bands.top, bands.bottom);
+        return (bands.top, bands.bottom, bands.hidden);
     }
 
     struct Bands : IWidgetVisitor
     {
-        public int w, h, top, bottom;
+        public int w, h, top, bottom, visited, hidden;
         public float scale;
 
         public void Visit(GameObject go, UIRect? r, in UICanvas.Placed pl)
         {
+            int index = visited++;
             var img = go.GetComponent<UIImage>();
             if (img == null || !img.enabled || !OpaqueBox(img, pl, w, h, scale, out int x0, out int y0, out int x1, out int y1)) return;
             if (x0 > 0 || x1 < w) return;
+            if (y0 <= 0 && y1 >= h) { hidden = index; top = bottom = h; return; }
             if (y0 <= top) top = Math.Max(top, y1);
             if (y1 >= h - bottom) bottom = Math.Max(bottom, h - y0);
         }

@@ -465,11 +465,13 @@ public partial class UIController
         var s = Resources.LoadSprite("event/" + mess);
         event_back.sprite = s;
         event_back.enabled = s != null;
-        if (s != null) RectOf(go).sizeDelta = V(s.width, s.height);
+        var scale = mess == "g_rake2" || mess == "g_yume" ? new Vector3(3.5f, 5, 3.5f) : new Vector3(3.5f, 3.5f, 3.5f);
+        // Reaching the picture's edges, not a pixel short of them: the window then leaves out the field below.
+        if (s != null) RectOf(go).sizeDelta = V(Math.Max(s.width, UICanvas.ReferenceWidth / scale.X), Math.Max(s.height, UICanvas.ReferenceHeight / scale.Y));
         go.SetActive(true);
         event_back.color = new Color(1, 1, 1, 0);
         iTwe(0, a, 2f, Ease.Linear, "UpdateEventBack", "CompleteEventBack", 0.4f);
-        go.transform.localScale = mess == "g_rake2" || mess == "g_yume" ? new Vector3(3.5f, 5, 3.5f) : new Vector3(3.5f, 3.5f, 3.5f);
+        go.transform.localScale = scale;
     }
 
     /// <summary>Shakes the window and both cameras.</summary>

@@ -95,4 +95,40 @@ public class UICoverTests
         Assert.InRange(t, 99, 100);
         Assert.InRange(b, 99, 100);
     }
+
+    /// <summary>A picture over the whole canvas, with the given colour alpha and one pixel short of the edges or not.</summary>
+    static UIImage Whole(UICanvas canvas, PixelImage pic, float alpha = 1, float shortBy = 0)
+    {
+        var go = new GameObject("whole", canvas.transform);
+        go.AddComponent<UIRect>().sizeDelta = new Vector2(UICanvas.ReferenceWidth - shortBy, UICanvas.ReferenceHeight - shortBy);
+        var img = go.AddComponent<UIImage>();
+        img.sprite = Sprite.Whole(pic);
+        img.color = new Color(1, 1, 1, alpha);
+        return img;
+    }
+
+    [Theory]
+    [InlineData("covering", 3)]
+    [InlineData("translucent", 0)]
+    [InlineData("short of the edges", 0)]
+    [InlineData("two covering, the later wins", 5)]
+    public void A_picture_over_everything_hides_the_widgets_drawn_before_it(string kind, int hidden)
+    {
+        TestEnv.FreshEngine();
+        var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
+        var pic = Solid();
+        Bar(canvas, pic);
+        var box = new GameObject("box", canvas.transform);
+        box.AddComponent<UIRect>().sizeDelta = new Vector2(200, 200);
+        new GameObject("text under the box", box.transform).AddComponent<UIText>();
+        if (kind.StartsWith("two")) { Whole(canvas, pic); new GameObject("between", canvas.transform).AddComponent<UIRect>(); }
+        Whole(canvas, pic, kind == "translucent" ? 0.9f : 1, kind == "short of the edges" ? 2 : 0);
+        Bar(canvas, pic, bottom: true);
+
+        var (t, b, h) = UICover.Find(canvas, W, H);
+
+        Assert.Equal(hidden, h);
+        if (hidden > 0) Assert.Equal((H, H), (t, b));
+        else Assert.True(t + b < H, $"{t} + {b}");
+    }
 }
