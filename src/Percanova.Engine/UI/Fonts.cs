@@ -20,15 +20,26 @@ public static class Fonts
     static Microsoft.Xna.Framework.Graphics.Texture2D? _shared;
     static Microsoft.Xna.Framework.Rectangle _sharedUsed;
 
+    static FontSystem? _retired;
+
     /// <summary>
     /// Glyphs go into this texture, outside the part already used, so text and pictures packed there draw in
-    /// one batch. Only a font not yet made takes it (the window sets it before anything draws or measures).
+    /// one batch. A font already made on another texture is made again on this one (its glyphs are drawn
+    /// again as text asks for them); the old one stays until <see cref="DropRetired"/>, as text set this
+    /// frame may still draw from it.
     /// </summary>
     internal static void ShareTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture, Microsoft.Xna.Framework.Rectangle used)
     {
         _shared = texture;
         _sharedUsed = used;
+        if (_system == null) return;
+        _retired?.Dispose();
+        _retired = _system;
+        _system = null;
+        _bySize.Clear();
     }
+
+    internal static void DropRetired() { _retired?.Dispose(); _retired = null; }
 
     public static FontSystem System
     {
@@ -43,6 +54,7 @@ public static class Fonts
                 settings.ExistingTextureUsedSpace = _sharedUsed;
             }
             var fs = new FontSystem(settings);
+            if (_shared != null) fs.CurrentAtlasFull += (_, _) => GpuTextures.GlyphsFull();
             fs.AddFont(File.ReadAllBytes(FontPath));
             return _system = fs;
         }
