@@ -46,7 +46,8 @@ public static class Fonts
         get
         {
             if (_system != null) return _system;
-            var settings = new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 };
+            // The file is read in place (see MappedFontSource), not copied whole.
+            var settings = new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, FontLoader = MappedFontSource.Loader(FontPath) };
             if (_shared != null && !_shared.IsDisposed)
             {
                 settings.TextureWidth = _shared.Width; settings.TextureHeight = _shared.Height;
@@ -55,7 +56,7 @@ public static class Fonts
             }
             var fs = new FontSystem(settings);
             if (_shared != null) fs.CurrentAtlasFull += (_, _) => GpuTextures.GlyphsFull();
-            fs.AddFont(File.ReadAllBytes(FontPath));
+            fs.AddFont(MappedFontSource.NoBytes);
             return _system = fs;
         }
     }
