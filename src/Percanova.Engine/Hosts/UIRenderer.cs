@@ -52,7 +52,7 @@ sealed class UIRenderer : IWidgetVisitor
         var img = go.GetComponent<UIImage>();
         if (img != null && img.enabled) DrawImage(img, pl);
         var txt = go.GetComponent<UIText>();
-        if (txt != null && txt.enabled && txt.text.Length > 0) DrawText(txt, pl);
+        if (txt != null && txt.enabled) DrawText(txt, pl);
     }
 
     X.Vector2 ToPx(N.Vector2 c) { var p = UICover.ToPixels(c, _w, _h, _scale); return new(p.X, p.Y); }
@@ -120,21 +120,25 @@ sealed class UIRenderer : IWidgetVisitor
 
     void DrawText(UIText t, UICanvas.Placed pl)
     {
-        if (t.color.a <= 0) return;
-        var lines = t.Lines(pl.size.X);
         float sc = Math.Abs(pl.scale.Y);
         // A text scaled wider or narrower than tall (English squeezed into a window) keeps its height.
         float sx = Math.Abs(pl.scale.X) / Math.Max(sc, 1e-6f);
         float size = t.fontSize * sc * _scale;
         if (size < 1) return;
+        // Followed while hidden too: a counter rests before it is first shown, and makes its digits then.
         int glyphSize = t.GlyphSize(Fonts.Snap(size));
+        bool shown = t.color.a > 0 && t.text.Length > 0, prepare = t.NumbersWanted(glyphSize);
+        if (!shown && !prepare) return;
         var font = Fonts.Get(glyphSize);
         float fix = size / glyphSize;
+        var glyph = new X.Vector2(fix * sx, fix);
+        if (prepare) font.DrawText(_sb, Fonts.NumberPairs, ToPx(pl.center), X.Color.Transparent, 0f, default, glyph);
+        if (!shown) return;
+        var lines = t.Lines(pl.size.X);
         float lineH = t.fontSize * t.lineSpacing * Fonts.LineFactor * sc;
         float total = lines.Count * lineH;
         var sz = pl.size * pl.scale;
         float top;
-        var glyph = new X.Vector2(fix * sx, fix);
         int a = (int)t.alignment;
         int v = a / 3, h = a % 3;
         if (v == 0) top = pl.center.Y + sz.Y / 2;

@@ -61,6 +61,20 @@ public static class Fonts
         }
     }
 
+    /// <summary>
+    /// Every pair of the characters a number shows (digits, '/', ' ') side by side: measured or drawn once at a size,
+    /// it makes their glyphs and the spacing of each pair at that size.
+    /// </summary>
+    public static readonly string NumberPairs = Pairs("0123456789/ ");
+
+    static string Pairs(string chars)
+    {
+        var sb = new System.Text.StringBuilder(2 * chars.Length * chars.Length);
+        foreach (char a in chars)
+            foreach (char b in chars) sb.Append(a).Append(b);
+        return sb.ToString();
+    }
+
     public static int Snap(float size) => Math.Max(SizeStep, (int)MathF.Round(size / SizeStep) * SizeStep);
 
     public static SpriteFontBase Get(float size)

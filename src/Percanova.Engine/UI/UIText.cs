@@ -15,6 +15,18 @@ public sealed class UIText : Component, IColored
     public float lineSpacing = 1f;
     public bool enabled = true;
     public bool outline;
+    /// <summary>
+    /// The text shows numbers that change (a counter, hit points): the digits are made with its first glyphs at a
+    /// size, so a number not shown before makes none while playing.
+    /// </summary>
+    public bool numbers
+    {
+        get => _numbers;
+        set { _numbers = value; MeasureNumbers(); }
+    }
+    bool _numbers;
+    int _numbersDrawnAt;
+    float _numbersMeasuredAt;
 
     // Glyphs are made once per font size. A text whose scale is in motion (a shake, a window opening)
     // keeps drawing from the size it last rested at, scaled, instead of making glyphs for every passing size.
@@ -31,7 +43,7 @@ public sealed class UIText : Component, IColored
     public float fontSize
     {
         get => _fontSize;
-        set { if (value == _fontSize) return; _fontSize = value; _layoutWidth = -1; }
+        set { if (value == _fontSize) return; _fontSize = value; _layoutWidth = -1; MeasureNumbers(); }
     }
 
     public bool wrap
@@ -61,6 +73,22 @@ public sealed class UIText : Component, IColored
         _seenFrame = frame;
         if (_seenFor >= RestSeconds) _restSize = wanted;
         return _restSize > 0 ? _restSize : wanted;
+    }
+
+    // Measuring makes the glyphs' shapes, drawing their pictures: both are made for the digits ahead of need.
+    void MeasureNumbers()
+    {
+        if (!_numbers || _numbersMeasuredAt == _fontSize) return;
+        Fonts.Measure(Fonts.NumberPairs, _fontSize);
+        _numbersMeasuredAt = _fontSize;
+    }
+
+    /// <summary>True once for each size this number text rests at: the renderer makes the digits' glyphs then.</summary>
+    internal bool NumbersWanted(int glyphSize)
+    {
+        if (!_numbers || glyphSize != _restSize || glyphSize == _numbersDrawnAt) return false;
+        _numbersDrawnAt = glyphSize;
+        return true;
     }
 
     internal void Layout(float width)

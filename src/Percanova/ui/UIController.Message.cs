@@ -61,6 +61,8 @@ public partial class UIController
 
         var t = Node("message", w.transform, V(TextWidth, 200), V(0, 0));
         message = Label(t, 26);
+        // Battle notices count blocks and damage.
+        message.numbers = true;
         message.color = new Color(1, 1, 1, 0);
         text_pos = RectOf(t);
         t.transform.localScale = TextScale;

@@ -73,6 +73,8 @@ public partial class UIController
         var combo = Node("combo_message", transform, V(800, 90), V(0, 560));
         combo_message = Label(combo, 64);
         combo_message.color = new Color(1, 1, 1, 0);
+        // The counters of a battle: their digits are made with them.
+        Stamina_Text.numbers = gemText.numbers = coinText.numbers = combo_message.numbers = true;
         if (status_base != null)
         {
             var bg = status_base.GetComponent<UIImage>() ?? Img(status_base, UiArt.Panel, 8);

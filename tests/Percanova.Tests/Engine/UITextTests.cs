@@ -58,4 +58,40 @@ public class UITextTests
         }
         return list;
     }
+
+    [Fact]
+    public void A_number_text_lays_out_numbers_it_has_not_shown_without_garbage()
+    {
+        TestEnv.FreshEngine();
+        // Sizes no other text uses, so no glyph of theirs was made before.
+        var counter = Text(146, numbers: true);
+        var plain = Text(150, numbers: false);
+        long counterBytes = 0, plainBytes = 0;
+        foreach (var n in new[] { "7", "30/38", "1234 5678", "90/90", "123456789" })
+        {
+            counterBytes += LayoutBytes(counter, n);
+            plainBytes += LayoutBytes(plain, n);
+        }
+        Assert.Equal(0, counterBytes);
+        // Without it, the new digits were made as they came.
+        Assert.True(plainBytes > 0);
+    }
+
+    static UIText Text(float size, bool numbers)
+    {
+        var t = new GameObject("n").AddComponent<UIText>();
+        t.fontSize = size;
+        t.numbers = numbers;
+        t.text = "0";
+        t.Lines(1e6f);
+        return t;
+    }
+
+    static long LayoutBytes(UIText t, string text)
+    {
+        t.text = text;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Lines(1e6f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
