@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Xml;
-using System.Xml.Linq;
 using Percanova.Engine;
 
 namespace Percanova;
@@ -37,25 +35,25 @@ public sealed class MapFile
     public static MapFile Parse(string text)
     {
         var f = new MapFile();
-        XDocument doc;
-        try { doc = XDocument.Parse(text, LoadOptions.SetLineInfo | LoadOptions.PreserveWhitespace); }
-        catch (XmlException e)
+        TmxNode doc;
+        try { doc = TmxNode.Read(text); }
+        catch (TmxNode.NotWellFormed e)
         {
-            f.Problem(e.LineNumber, "not well-formed XML: " + FirstSentence(e.Message));
+            f.Problem(e.line, "not well-formed XML: " + e.Message);
             return f;
         }
         int layers = 0;
         foreach (var map in doc.Descendants("map"))
         {
-            foreach (var el in map.Elements())
+            foreach (var el in map.children)
             {
-                string n = el.Name.LocalName;
+                string n = el.LocalName;
                 // Values are chip + 1: a tileset that starts anywhere but 1 would shift every chip.
-                if (n == "tileset" && (string)el.Attribute("firstgid") is string gid && gid != "1")
-                    f.Problem(((IXmlLineInfo)el).LineNumber, $"tileset firstgid is {gid}; the map's values count chips from 1");
+                if (n == "tileset" && el.Attribute("firstgid") is string gid && gid != "1")
+                    f.Problem(el.line, $"tileset firstgid is {gid}; the map's values count chips from 1");
                 if (n != "layer" && n != "layer2") continue;
                 layers++;
-                int line = ((IXmlLineInfo)el).LineNumber;
+                int line = el.line;
                 if (!SizeOf(f, el, "width", line, out int w) | !SizeOf(f, el, "height", line, out int h)) continue;
                 // Refused before any grid is made: a size like 99999999 must not overflow or fill memory.
                 if (w != Data.MAP_X || h != Data.MAP_Y)
@@ -66,11 +64,11 @@ public sealed class MapFile
                 var l = new TMXLoader.Layer2D();
                 l.Create(w, h);
                 // Tiled may write the layer's properties before its data.
-                var data = el.Elements().FirstOrDefault(e => e.Name.LocalName == "data");
+                var data = el.children.FirstOrDefault(e => e.LocalName == "data");
                 if (data == null) { f.Problem(line, $"layer {layers} has no data"); continue; }
-                if ((string)data.Attribute("encoding") is string enc && enc != "csv")
-                    f.Problem(((IXmlLineInfo)data).LineNumber, $"layer {layers} data is \"{enc}\"; only CSV layers are read");
-                ReadCsv(f, l, data.Value, ((IXmlLineInfo)data).LineNumber, layers);
+                if (data.Attribute("encoding") is string enc && enc != "csv")
+                    f.Problem(data.line, $"layer {layers} data is \"{enc}\"; only CSV layers are read");
+                ReadCsv(f, l, data.Value, data.line, layers);
                 if (layers == 1) f.ground = l;
                 else if (layers == 2) f.upper = l;
             }
@@ -79,15 +77,9 @@ public sealed class MapFile
         return f;
     }
 
-    static string FirstSentence(string m)
+    static bool SizeOf(MapFile f, TmxNode el, string attr, int line, out int v)
     {
-        int i = m.IndexOf(". ", StringComparison.Ordinal);
-        return i > 0 ? m[..i] : m.TrimEnd('.');
-    }
-
-    static bool SizeOf(MapFile f, XElement el, string attr, int line, out int v)
-    {
-        var a = (string)el.Attribute(attr);
+        var a = el.Attribute(attr);
         if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out v)) return true;
         f.Problem(line, a == null ? $"layer has no {attr}" : $"layer {attr} \"{a}\" is not a whole number");
         return false;
