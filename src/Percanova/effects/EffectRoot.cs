@@ -25,8 +25,18 @@ public partial class EffectRoot : Behaviour
     public const int DotSoft = 100, DotStar = 101, DotSpark = 102;
 
     // Sizes and speeds suit the battle camera, about 6 units from the stage (a view some 7 units high).
+    // More volleys than this at once are made as they come, and kept after.
+    const int VolleysAhead = 16;
+    // The camera's own children besides the effects that ride on it (the backdrop).
+    const int CameraOwnChildren = 8;
+
     public override void Awake()
     {
+        Volley.Prepare(VolleysAhead);
+        FanVolley.Prepare(VolleysAhead);
+        // Pickups flying to the counters ride on the camera: room there for the whole pool, so a shower of
+        // coins does not regrow its list in a battle frame.
+        Camera.main?.transform.ReserveChildren(Data.EFFECT_BANK + CameraOwnChildren);
         eff_damage = Emitter("eff_damage", transform, DotSpark, e =>
         {
             e.burst = 24; e.maxParticles = 40; e.speedMin = 1.5f; e.speedMax = 4; e.lifetimeMin = 0.25f; e.lifetimeMax = 0.55f;

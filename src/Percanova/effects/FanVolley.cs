@@ -35,6 +35,12 @@ sealed class FanVolley : IEnumerator
         return v;
     }
 
+    /// <summary>Makes volleys ahead, so the first battles' overlapping volleys take made ones.</summary>
+    public static void Prepare(int n)
+    {
+        while (Free.Count < n) Free.Push(new FanVolley());
+    }
+
     static FanVolley Take(EFF_MOVE move, int userID, Vector3 pos, float rotf, float sclf, int num, float rot, float interval)
     {
         var v = Free.Count > 0 ? Free.Pop() : new FanVolley();

@@ -19,6 +19,12 @@ sealed class Volley : IEnumerator
 
     enum At { Start, AfterDelay, AfterAura, Shots, Done }
 
+    /// <summary>Makes volleys ahead, so the first battles' overlapping volleys take made ones.</summary>
+    public static void Prepare(int n)
+    {
+        while (Free.Count < n) Free.Push(new Volley());
+    }
+
     public static Volley Take(EFF_MOVE move, int userID, float sclf, int num, float rot, float interval, float delay, float width)
     {
         var v = Free.Count > 0 ? Free.Pop() : new Volley();
