@@ -95,6 +95,10 @@ public partial class UIController
     }
 
     int _shownHp = int.MinValue, _shownMaxHp, _shownMp = int.MinValue, _shownMaxMp;
+    readonly RatioTexts _hpTexts = new(), _mpTexts = new();
+    // Made once: a method handed to a tween would otherwise be a new delegate at every hit.
+    Action<float> _updateHpBar;
+    Action<float> HpBarStep => _updateHpBar ??= UpdateHpBar;
     uint _shownGold = uint.MaxValue;
     bool _hpRed, _mpRed;
 
@@ -115,19 +119,19 @@ public partial class UIController
             {
                 HP_Bar_Back.value = r;
                 if (HP_Bar_Back_image != null) HP_Bar_Back_image.color = Color.white;
-                Tween.ValueTo(HP_Bar.gameObject, HP_Bar.value, r, 0.6f, UpdateHpBar, null, Ease.InOutQuad);
+                Tween.ValueTo(HP_Bar.gameObject, HP_Bar.value, r, 0.6f, HpBarStep, null, Ease.InOutQuad);
             }
             else
             {
                 HP_Bar.value = r;
                 if (HP_Bar_Back_image != null) HP_Bar_Back_image.color = Red;
-                Tween.ValueTo(HP_Bar_Back.gameObject, HP_Bar_Back.value, r, 0.6f, UpdateHpBar, null, Ease.InOutQuad);
+                Tween.ValueTo(HP_Bar_Back.gameObject, HP_Bar_Back.value, r, 0.6f, HpBarStep, null, Ease.InOutQuad);
             }
         }
         if (Stamina_Text != null)
         {
             bool red = s.hp < 0.15f * s.maxhp;
-            if (s.hp != _shownHp || max != _shownMaxHp) { Stamina_Text.text = s.hp + "/" + max; _shownHp = s.hp; _shownMaxHp = max; }
+            if (s.hp != _shownHp || max != _shownMaxHp) { Stamina_Text.text = _hpTexts.Get(s.hp, max); _shownHp = s.hp; _shownMaxHp = max; }
             if (red != _hpRed || Stamina_Text.color != (red ? Red : Color.white)) { Stamina_Text.color = red ? Red : Color.white; _hpRed = red; }
         }
     }
@@ -162,7 +166,7 @@ public partial class UIController
         var s = Data.sd;
         if (s == null || gemText == null) return;
         int max = MaxMp;
-        if (s.mp != _shownMp || max != _shownMaxMp) { gemText.text = s.mp + "/" + max; _shownMp = s.mp; _shownMaxMp = max; }
+        if (s.mp != _shownMp || max != _shownMaxMp) { gemText.text = _mpTexts.Get(s.mp, max); _shownMp = s.mp; _shownMaxMp = max; }
         bool red = s.mp < Data.SkillCost();
         if (red != _mpRed || gemText.color != (red ? Red : Color.white)) { gemText.color = red ? Red : Color.white; _mpRed = red; }
     }

@@ -58,4 +58,34 @@ public class StatusDisplayTests
         Assert.Contains("(" + Data.GetSTR(150) + ")", with.Split('\n')[3]);
         Assert.StartsWith("LV :" + (rig.sd.lvup_num + 1) + "\n", with);
     }
+
+    [Fact]
+    public void Hit_points_and_mp_going_up_and_down_over_values_shown_before_make_no_garbage()
+    {
+        var rig = new BattleRig();
+        rig.pc.MAXHP = 60;
+        rig.pc.MAXMP = 20;
+        int[] hps = { 40, 25, 33, 40 }, mps = { 12, 5, 9, 12 };
+        long Pass()
+        {
+            long bytes = 0;
+            for (int i = 1; i < hps.Length; i++)
+            {
+                rig.sd.hp = hps[i];
+                rig.sd.mp = mps[i];
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Data.ui.SetHpBar(hps[i] - hps[i - 1]);
+                Data.ui.SetGem();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                rig.host.Step();
+            }
+            // The bars' tweens run out and go back to their pool.
+            rig.host.StepSeconds(0.7f);
+            return bytes;
+        }
+        Pass();
+        Assert.Equal(0, Pass());
+        Assert.Equal("40/60", Data.ui.Stamina_Text.text);
+        Assert.Equal("12/20", Data.ui.gemText.text);
+    }
 }
