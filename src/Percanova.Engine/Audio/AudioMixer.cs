@@ -48,7 +48,7 @@ public static class AudioMixer
 
     public static int oneShotCount { get { lock (_lock) return _voiceCount; } }
 
-    public static void Clear() { lock (_lock) { _sources.Clear(); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
+    public static void Clear() { lock (_lock) { _sources.Clear(); Array.Clear(_voices); Array.Clear(_tails); _voiceCount = 0; _tailCount = 0; mixedSamples = 0; _limGain = 1f; _limHold = 0; _carry = 0; } }
 
     /// <summary>Mixes the next n samples into buf (n ≤ buf.Length); buf == null just advances.</summary>
     public static void Mix(float[]? buf, int n)
@@ -97,7 +97,11 @@ public static class AudioMixer
                 }
                 vo.pos = vp;
                 if (vo.pos >= dl || vo.owner == null || vo.owner.gameObject.isDestroyed)
+                {
+                    // The slot left behind is cleared: a stale copy would keep its clip (and owner) from the collector.
                     _voices[k] = _voices[--_voiceCount];
+                    _voices[_voiceCount] = default;
+                }
             }
             for (int k = _tailCount - 1; k >= 0; k--)
             {
@@ -111,7 +115,7 @@ public static class AudioMixer
                     t.pos += t.pitch;
                 }
                 t.left -= m;
-                if (t.left <= 0) _tails[k] = _tails[--_tailCount];
+                if (t.left <= 0) { _tails[k] = _tails[--_tailCount]; _tails[_tailCount] = default; }
             }
             if (buf != null) Limit(buf, n);
             mixedSamples += n;

@@ -42,6 +42,33 @@ public class AudioMixerTests
         Assert.All(buf, v => Assert.Equal(0f, v));
     }
 
+    // Made in a method of its own, so no local of the test keeps the clip alive.
+    static WeakReference PlayedOut(AudioSource src, bool oneShot)
+    {
+        var clip = new AudioClip("gone", new float[300]);
+        if (oneShot) src.PlayOneShot(clip);
+        else { src.clip = clip; src.Play(); src.Stop(); src.clip = null; }
+        return new WeakReference(clip);
+    }
+
+    [Theory]
+    [InlineData(false)] // the short fade of a stopped sound
+    [InlineData(true)]  // a one-shot sound
+    public void A_sound_played_out_leaves_nothing_that_keeps_its_clip(bool oneShot)
+    {
+        var src = Source(0.5f);
+        src.clip = null;
+        var gone = PlayedOut(src, oneShot);
+        var buf = new float[1024];
+        AudioMixer.Mix(buf, buf.Length);
+        Assert.Equal(0, AudioMixer.oneShotCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // A dropped track of music is megabytes: the mixer's finished slots must let it go.
+        Assert.False(gone.IsAlive);
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.2f, 1f)]
