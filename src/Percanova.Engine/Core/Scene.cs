@@ -8,7 +8,7 @@ public static class Scene
 {
     static readonly List<GameObject> _objects = new(4096);
     static readonly List<Behaviour> _behaviours = new(4096);
-    static readonly List<(GameObject go, float at)> _later = new();
+    static readonly List<(GameObject go, float at)> _later = new(64);
     internal static readonly List<SpriteRenderer> renderers = new(4096);
     static bool _behavioursDirty;
 

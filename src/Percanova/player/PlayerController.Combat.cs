@@ -37,15 +37,19 @@ public partial class PlayerController
     }
 
 
-    // "N Hit" made once, for the counts a battle reaches, rather than a new string at every hit.
+    // "N Hit" made once, with the creature, for the counts a battle reaches, rather than a new string at every
+    // hit (or all of them at the first hit of a battle).
     const int MadeComboLabels = 200;
     static string[] _comboLabels;
 
-    static string ComboLabel(int n)
+    static string[] MakeComboLabels()
     {
-        _comboLabels ??= Enumerable.Range(0, MadeComboLabels).Select(i => i + " Hit").ToArray();
-        return (uint)n < MadeComboLabels ? _comboLabels[n] : n + " Hit";
+        var labels = new string[MadeComboLabels];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i + " Hit";
+        return labels;
     }
+
+    static string ComboLabel(int n) => (uint)n < MadeComboLabels ? (_comboLabels ??= MakeComboLabels())[n] : n + " Hit";
 
     /// <summary>A block was hit: one count per fling, bounce or skill use, with a reward every 10 hits.</summary>
     public void HitCombo()

@@ -89,6 +89,7 @@ public partial class PlayerController : Behaviour
         transform.localScale = new Vector3(FieldScale, FieldScale, FieldScale);
         BuildBody();
         BuildTouchArea();
+        _comboLabels ??= MakeComboLabels();
     }
 
     public override void Start()
