@@ -16,8 +16,18 @@ public sealed class AudioClip
     {
         this.name = name;
         pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        for (int i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
     }
+
+    /// <summary>A clip of samples already made 16-bit (by <see cref="ToPcm"/>); it keeps the array.</summary>
+    public AudioClip(string name, short[] pcm)
+    {
+        this.name = name;
+        this.pcm = pcm;
+    }
+
+    /// <summary>A −1..1 sample as 16 bits.</summary>
+    public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 
     /// <summary>A copy of the samples as −1..1 floats, for checks and tools (the mixer reads the 16-bit ones).</summary>
     public float[] samples

@@ -16,14 +16,30 @@ public static class Synth
     public static float[] RenderLoop(Score sc, float targetRms = 0.13f) => RenderLoopInScratch(sc, targetRms).ToArray();
 
     /// <summary>The score made straight into a 16-bit clip, with no buffer left behind for the collector.</summary>
-    public static AudioClip RenderClip(string name, Score sc, float targetRms = 0.13f) => new(name, RenderLoopInScratch(sc, targetRms));
+    public static AudioClip RenderClip(string name, Score sc, float targetRms = 0.13f)
+    {
+        var buf = RenderLoopInScratch(sc, targetRms);
+        var pcm = GC.AllocateUninitializedArray<short>(buf.Length);
+        // A stretch at a time, the floats read out go back: the track is never held as floats and samples at once.
+        for (int at = 0; at < buf.Length; at += ReadOutStep)
+        {
+            int end = Math.Min(buf.Length, at + ReadOutStep);
+            for (int i = at; i < end; i++) pcm[i] = AudioClip.ToPcm(buf[i]);
+            _mix.Release(at, end);
+        }
+        return new AudioClip(name, pcm);
+    }
+
+    /// <summary>Floats turned into samples between two hand-backs (a quarter of a megabyte).</summary>
+    const int ReadOutStep = 1 << 16;
 
     // Each rendering thread keeps its mixing buffer and echo line for all its tracks (tens of megabytes
     // a batch would otherwise leave behind); they go with the thread when the batch is done.
-    [ThreadStatic] static float[] _mix, _echo;
+    [ThreadStatic] static ScratchPages _mix;
+    [ThreadStatic] static float[] _echo;
 
     /// <summary>Lets this thread's buffers go (the batch of sounds is done).</summary>
-    public static void ReleaseScratch() { _mix = null; _echo = null; }
+    public static void ReleaseScratch() { _mix?.Dispose(); _mix = null; _echo = null; }
 
     static Span<float> Scratch(ref float[] a, int n)
     {
@@ -36,7 +52,9 @@ public static class Synth
     static Span<float> RenderLoopInScratch(Score sc, float targetRms)
     {
         int len = (int)Math.Round(sc.seconds * Rate);
-        var buf = Scratch(ref _mix, len);
+        if (_mix == null || _mix.length < len) { _mix?.Dispose(); _mix = new ScratchPages(len); }
+        var buf = _mix.Span[..len];
+        buf.Clear();
         uint seed = NoiseSeed(sc.name);
         foreach (var n in sc.notes) RenderNote(buf, n, circular: true, ref seed);
         if (sc.echoWet > 0 && sc.echoBeats > 0) EchoCircular(buf, (int)(sc.echoBeats * 60 / sc.tempo * Rate), (float)sc.echoFeedback, (float)sc.echoWet);
