@@ -22,8 +22,12 @@ public sealed class DesktopHost : Game
     UIRenderer _ui = null!;
     RenderTarget2D _frameRT = null!, _worldRT = null!;
     Rectangle _picture;
+    // Our own OpenAL stream where the library opens; MonoGame's dynamic sound otherwise.
+    OpenALStream? _stream;
     DynamicSoundEffectInstance? _audio;
     bool _audioFailed;
+    // Keep about 70 ms queued: enough to ride out a slow frame, short enough to feel immediate.
+    const int QueuedBuffers = 3;
     readonly float[] _mix = new float[1024];
     readonly byte[] _pcm = new byte[2048];
     readonly List<Key> _keys = new();
@@ -100,6 +104,8 @@ public sealed class DesktopHost : Game
 
     void StartAudio()
     {
+        _stream = OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out _);
+        if (_stream != null) return;
         try
         {
             _audio = new DynamicSoundEffectInstance(AudioClip.SampleRate, AudioChannels.Mono);
@@ -215,26 +221,36 @@ public sealed class DesktopHost : Game
 
     void PumpAudio(float dt)
     {
-        if (_audio == null) { AudioMixer.Advance(dt); return; }
+        if (_audio == null && _stream == null) { AudioMixer.Advance(dt); return; }
         try
         {
-            // Keep about 70 ms queued: enough to ride out a slow frame, short enough to feel immediate.
-            while (_audio.PendingBufferCount < 3)
-            {
-                AudioMixer.Mix(_mix, _mix.Length);
-                for (int i = 0; i < _mix.Length; i++)
-                {
-                    short s = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767);
-                    _pcm[i * 2] = (byte)s; _pcm[i * 2 + 1] = (byte)(s >> 8);
-                }
-                _audio.SubmitBuffer(_pcm);
-            }
+            if (_stream != null)
+                while (_stream.pending < QueuedBuffers) { MixPcm(); _stream.Submit(_pcm, _pcm.Length); }
+            else
+                while (_audio!.PendingBufferCount < QueuedBuffers) { MixPcm(); _audio.SubmitBuffer(_pcm); }
         }
         catch (Exception e)
         {
             if (!_audioFailed) Log.Write("audio: output stopped: " + e.Message);
             _audioFailed = true; _audio = null;
+            _stream?.Dispose(); _stream = null;
         }
+    }
+
+    void MixPcm()
+    {
+        AudioMixer.Mix(_mix, _mix.Length);
+        for (int i = 0; i < _mix.Length; i++)
+        {
+            short s = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767);
+            _pcm[i * 2] = (byte)s; _pcm[i * 2 + 1] = (byte)(s >> 8);
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) { _stream?.Dispose(); _stream = null; }
+        base.Dispose(disposing);
     }
 
     protected override void Draw(GameTime gameTime)
