@@ -64,6 +64,7 @@ public partial class Data
 
         ShowStoreNotice();
         UpdateCalm();
+        MakeAttackLineAhead();
     }
 
     static readonly CalmWatch _calm = new();
@@ -80,11 +81,32 @@ public partial class Data
     static readonly string[] _attackLines = new string[AttackLinesKept];
     static string _attackText;
 
-    static string AttackLine(int n)
+    // The counts a battle reaches most are made ahead on the field, one a frame, not in a battle's frames.
+    const int AttackLinesAhead = 200;
+    static int _attackLinesMade;
+
+    /// <summary>The line after a fling: the count and the table's text.</summary>
+    public static string AttackLine(int n)
+    {
+        string t = AttackText();
+        return (uint)n < AttackLinesKept ? _attackLines[n] ??= n + t : n + t;
+    }
+
+    static void MakeAttackLineAhead()
+    {
+        if (is_state != STATE.FIELD || txt == null || txt.Length == 0) return;
+        string t = AttackText();
+        if (_attackLinesMade >= AttackLinesAhead) return;
+        _attackLines[_attackLinesMade] ??= _attackLinesMade + t;
+        _attackLinesMade++;
+    }
+
+    // The lines follow the language's text: a change of language starts them afresh.
+    static string AttackText()
     {
         string t = txt[0];
-        if (!ReferenceEquals(t, _attackText)) { Array.Clear(_attackLines); _attackText = t; }
-        return (uint)n < AttackLinesKept ? _attackLines[n] ??= n + t : n + t;
+        if (!ReferenceEquals(t, _attackText)) { Array.Clear(_attackLines); _attackText = t; _attackLinesMade = 0; }
+        return t;
     }
 
     /// <summary>One pass of the deferred creation: a block, an effect, the pass's sounds and one step of the map.</summary>

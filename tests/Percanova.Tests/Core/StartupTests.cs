@@ -139,6 +139,29 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData(150, false)]   // made ahead on the field
+    [InlineData(700, true)]    // made when first reached, kept after
+    public void The_line_after_a_fling_is_made_once_per_count(int count, bool madeInBattle)
+    {
+        var rig = new Percanova.Tests.Enemies.BattleRig();
+        Data.is_state = STATE.FIELD;
+        rig.host.Step(300);
+        Data.is_state = STATE.BATTLE;
+        var lines = new string[2];
+        var bytes = new long[2];
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            lines[round] = Data.AttackLine(count);
+            bytes[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(count + Data.txt[0], lines[0]);
+        Assert.Same(lines[0], lines[1]);
+        Assert.Equal(madeInBattle, bytes[0] > 0);
+        Assert.Equal(0, bytes[1]);
+    }
+
+    [Theory]
     [InlineData(540, 960, true, 360, 640, 30)]
     [InlineData(540, 600, true, 540, 600, 30)]
     [InlineData(540, 960, false, 0, 0, 60)]
