@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.MemoryMappedFiles;
 using FontStashSharp.Interfaces;
 using static StbTrueTypeSharp.StbTrueType;
@@ -15,7 +16,8 @@ public sealed unsafe class MappedFontSource : IFontSource
     readonly MemoryMappedViewAccessor _view;
     readonly stbtt_fontinfo _font = new();
     readonly int _ascent, _descent, _lineHeight;
-    readonly Dictionary<int, int> _kernings = new();
+    // Text may be measured on more than one thread.
+    readonly ConcurrentDictionary<int, int> _kernings = new();
     bool _acquired, _disposed;
 
     public MappedFontSource(string path)
