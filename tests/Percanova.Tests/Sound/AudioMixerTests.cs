@@ -45,9 +45,15 @@ public class AudioMixerTests
     // Made in a method of its own, so no local of the test keeps the clip alive.
     static WeakReference PlayedOut(AudioSource src, bool oneShot)
     {
-        var clip = new AudioClip("gone", new float[300]);
+        var clip = new AudioClip("gone", Enumerable.Repeat(0.5f, 3000).ToArray());
         if (oneShot) src.PlayOneShot(clip);
-        else { src.clip = clip; src.Play(); src.Stop(); src.clip = null; }
+        else
+        {
+            // Heard for a moment, then stopped: the stop leaves a short fade of it.
+            src.clip = clip; src.loop = true; src.Play();
+            AudioMixer.Mix(new float[64], 64);
+            src.Stop(); src.clip = null;
+        }
         return new WeakReference(clip);
     }
 
@@ -59,7 +65,7 @@ public class AudioMixerTests
         var src = Source(0.5f);
         src.clip = null;
         var gone = PlayedOut(src, oneShot);
-        var buf = new float[1024];
+        var buf = new float[4096];
         AudioMixer.Mix(buf, buf.Length);
         Assert.Equal(0, AudioMixer.oneShotCount);
         GC.Collect();
