@@ -81,8 +81,8 @@ public partial class Data
     static readonly string[] _attackLines = new string[AttackLinesKept];
     static string _attackText;
 
-    // The counts a battle reaches most are made ahead on the field, one a frame, not in a battle's frames.
-    const int AttackLinesAhead = 200;
+    // The counts a battle reaches most are made ahead outside battles (from the opening on), a few a frame.
+    const int AttackLinesAhead = 200, AttackLinesPerFrame = 4;
     static int _attackLinesMade;
 
     /// <summary>The line after a fling: the count and the table's text.</summary>
@@ -94,18 +94,19 @@ public partial class Data
 
     static void MakeAttackLineAhead()
     {
-        if (is_state != STATE.FIELD || txt == null || txt.Length == 0) return;
+        if (is_state is STATE.BATTLE_START or STATE.BATTLE or STATE.BATTLE_END || txt == null || txt.Length == 0) return;
         string t = AttackText();
-        if (_attackLinesMade >= AttackLinesAhead) return;
-        _attackLines[_attackLinesMade] ??= _attackLinesMade + t;
-        _attackLinesMade++;
+        for (int k = 0; k < AttackLinesPerFrame && _attackLinesMade < AttackLinesAhead; k++, _attackLinesMade++)
+            _attackLines[_attackLinesMade] ??= _attackLinesMade + t;
     }
+
+    static void ResetAttackLines() { Array.Clear(_attackLines); _attackText = null; _attackLinesMade = 0; }
 
     // The lines follow the language's text: a change of language starts them afresh.
     static string AttackText()
     {
         string t = txt[0];
-        if (!ReferenceEquals(t, _attackText)) { Array.Clear(_attackLines); _attackText = t; _attackLinesMade = 0; }
+        if (!ReferenceEquals(t, _attackText)) { ResetAttackLines(); _attackText = t; }
         return t;
     }
 

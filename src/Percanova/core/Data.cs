@@ -172,6 +172,7 @@ public partial class Data : Behaviour
         PlayerTarget = default;
         hit_block_interval = hit_se_interval = money_se_interval = 0;
         AttackTime = 0; AttackNum = 0;
+        ResetAttackLines();
         fCameraQuake = fCameraQuakeTime = 0; fCameraQuakeVec = default;
         nEnemyCount = nEnemyCountMAX = nEnemyLast = nGideNum = getgold = 0;
         Bonus_BattleTime = 0; Bonus_DamageCount = Bonus_UseSkill = 0;
