@@ -7,7 +7,7 @@ namespace Percanova;
 /// Builds the one scene. Data comes first so its start-up runs before any other Start; every behaviour
 /// builds its own child objects in Awake.
 /// </summary>
-public static class GameScene
+public static partial class GameScene
 {
     public static void Build()
     {

@@ -129,20 +129,27 @@ public static class Program
     }
 
     /// <summary>The game's window as a player starts it: icon, content gate, then the scene or the error screen.</summary>
-    public static DesktopHost GameWindow() => new(() =>
+    public static DesktopHost GameWindow()
     {
-        WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
-        // The window shows its first (empty) frame at once; the check and the scene follow.
-        new GameObject("Starter").AddComponent<Starter>();
-    });
+        // The check and the title's pictures are made while the window opens.
+        var prepared = GameScene.Prepare();
+        return new(() =>
+        {
+            WindowIcon.Set(DesktopHost.current.Window.Handle, IconArt.Build());
+            new GameObject("Starter").AddComponent<Starter>().prepared = prepared;
+        });
+    }
 
-    /// <summary>Once the window has shown a frame, checks the content and builds the scene (or the error screen), then goes.</summary>
+    /// <summary>Once the window has shown a frame and the content is prepared, builds the scene (or the error screen), then goes.</summary>
     sealed class Starter : Behaviour
     {
+        public Task<List<string>> prepared;
+
         public override void Update()
         {
-            if (DesktopHost.current != null && DesktopHost.current.framesDrawn == 0) return;
-            var problems = ContentStamp.StartupProblems();
+            // The window shows its first (empty) frame at once, and more while a long check runs.
+            if (DesktopHost.current != null && DesktopHost.current.framesDrawn == 0 || !prepared.IsCompleted) return;
+            var problems = prepared.GetAwaiter().GetResult();
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
             GameObject.Destroy(gameObject);

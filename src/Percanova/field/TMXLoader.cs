@@ -45,11 +45,20 @@ public partial class TMXLoader : Behaviour
         WorldmapArt.ShowWaterPhase(_sheet, phase);
     }
 
+    static MapFile _prepared;
+
+    /// <summary>Reads the map ahead, off the main thread (start-up does it while the window opens); the next CreateMapData takes it.</summary>
+    public static void PrepareMap() => _prepared = ReadMap();
+
+    static MapFile ReadMap()
+    {
+        try { return MapFile.Parse(Resources.LoadText(MapResource)); }
+        catch (ContentException e) { return MapFile.Empty(e.Message); }
+    }
+
     public void CreateMapData()
     {
-        MapFile file;
-        try { file = MapFile.Parse(Resources.LoadText(MapResource)); }
-        catch (ContentException e) { file = MapFile.Empty(e.Message); }
+        var file = Interlocked.Exchange(ref _prepared, null) ?? ReadMap();
         foreach (var p in file.problems) Log.Write(p);
         Load(file);
         Data.map = GameObject.Find("MapBase");

@@ -1,0 +1,59 @@
+using Percanova.Engine;
+
+namespace Percanova.Tests.App;
+
+public class StartPrepareTests
+{
+    static string CopyOfContent()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "percanova-prepare-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        foreach (var f in Directory.GetFiles(TestEnv.ContentDir)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+        return dir;
+    }
+
+    [Fact]
+    public async Task Broken_content_found_while_the_window_opens_is_what_the_start_refuses()
+    {
+        TestEnv.FreshEngine();
+        var dir = CopyOfContent();
+        var old = Resources.ContentDir;
+        try
+        {
+            Resources.ContentDir = dir;
+            var en = Path.Combine(dir, "text_table_en.csv");
+            File.WriteAllLines(en, File.ReadAllLines(en).Where(l => !l.StartsWith("16,")));
+            Assert.Contains(await GameScene.Prepare(), p => p.StartsWith("text_table_en.csv") && p.Contains("entry 16"));
+        }
+        finally { Resources.ContentDir = old; }
+    }
+
+    [Fact]
+    public async Task The_map_read_ahead_is_the_files_and_is_taken_once()
+    {
+        TestEnv.FreshEngine();
+        var dir = CopyOfContent();
+        var old = Resources.ContentDir;
+        try
+        {
+            Resources.ContentDir = dir;
+            Assert.Empty(await GameScene.Prepare());
+            var map = Path.Combine(dir, TMXLoader.MapResource + ".tmx");
+            // Broken after it was read: the scene still gets the map as it was read.
+            File.WriteAllText(map, "<map");
+            var loader = new GameObject("Data").AddComponent<TMXLoader>();
+            loader.CreateMapData();
+            var ahead = loader.layer;
+            Assert.True(ahead.width > 0 && ahead._vals.Any(v => v != 0));
+
+            // The next load (a second scene, the reload keys) reads the file again.
+            loader.CreateMapData();
+            Assert.All(loader.layer._vals, v => Assert.Equal(0, v));
+
+            File.Copy(Path.Combine(TestEnv.ContentDir, TMXLoader.MapResource + ".tmx"), map, overwrite: true);
+            loader.CreateMapData();
+            Assert.Equal(ahead._vals, loader.layer._vals);
+        }
+        finally { Resources.ContentDir = old; }
+    }
+}
