@@ -8,8 +8,9 @@ namespace Percanova;
 /// --bench startup [--runs N]: starts the game and a bare window (one that only clears itself) N times each,
 /// in turns, as separate processes, each kind with its own data folder kept across its runs (so the first
 /// start is cold and the later ones find what it remembered). Each child reports the time from its process start to the end of its
-/// first frame, then idles capped at 60 frames a second and reports its CPU share. Prints the medians and
-/// the game's ratio to the bare window for both.
+/// first frame and, for the game, of the first frame of the title (drawn after the scene's start-up ran), then
+/// idles capped at 60 frames a second on what it shows and reports its CPU share. Prints the medians and the
+/// game's ratios to the bare window.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
@@ -37,15 +38,16 @@ public sealed class StartupBench : IBenchmark
             var g = Spawn("game", homes["game"]); var b = Spawn("bare", homes["bare"]);
             if (g == null || b == null) return 1;
             game.Add(g.Value); bare.Add(b.Value);
-            Console.WriteLine($"run {i + 1}: game {g.Value.ms:F0} ms (scene drawn at {g.Value.scene:F0} ms), CPU {g.Value.cpu:F0} %; bare window {b.Value.ms:F0} ms, CPU {b.Value.cpu:F0} %");
+            Console.WriteLine($"run {i + 1}: game {g.Value.ms:F0} ms (title at {g.Value.scene:F0} ms, {g.Value.scene / b.Value.ms:F2} × bare), CPU {g.Value.cpu:F0} %; bare window {b.Value.ms:F0} ms, CPU {b.Value.cpu:F0} %");
         }
         foreach (var h in homes.Values) try { Directory.Delete(h, true); } catch (IOException) { }
         double gm = Median(game.Select(x => x.ms)), bm = Median(bare.Select(x => x.ms));
         double gc = Median(game.Select(x => x.cpu)), bc = Median(bare.Select(x => x.cpu));
         double gs = Median(game.Select(x => x.scene));
         Console.WriteLine($"startup: process start → first frame, median of {runs}: game {gm:F0} ms, bare window {bm:F0} ms, ratio {gm / bm:F2} (goal ≤ 1.5)");
-        Console.WriteLine($"startup: process start → first frame showing the game's scene: {gs:F0} ms, {gs / bm:F2} × the bare window");
-        Console.WriteLine($"idle CPU after start, capped at 60 fps, median of {runs}: game {gc:F0} %, bare window {bc:F0} % of a core, ratio {gc / Math.Max(bc, 0.1):F2} (goal ≤ 2)");
+        Console.WriteLine($"startup: process start → first frame of the title (the scene started), median of {runs}: game {gs:F0} ms, bare window's first frame {bm:F0} ms, ratio {gs / bm:F2} (goal ≤ 1.5)");
+        // The title 1.5 to 4 s after the first frame, music and sounds still being made: not the field's idle figure (--bench play has that).
+        Console.WriteLine($"CPU on the title {IdleMeasureFrom:F1}–{IdleSeconds:F0} s after the first frame, sounds still being made, capped at 60 fps, median of {runs}: game {gc:F0} %, bare window {bc:F0} % of a core, ratio {gc / Math.Max(bc, 0.1):F2}");
         return 0;
     }
 
@@ -81,7 +83,7 @@ public sealed class StartupBench : IBenchmark
             double.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>In the child: first frame, then idle; prints "child: MS CPU SCENE-MS" (the first frame drawn with the game's scene).</summary>
+    /// <summary>In the child: first frame, then idle; prints "child: MS CPU TITLE-MS" (the first frame drawn after the scene's start-up).</summary>
     static int Child(bool bare, double measureSeconds)
     {
         var start = Process.GetCurrentProcess().StartTime;
@@ -90,7 +92,8 @@ public sealed class StartupBench : IBenchmark
         Stopwatch idle = null, measured = null;
         void AfterFrame(Action quit)
         {
-            if (sceneMs < 0 && (bare || Camera.main != null)) sceneMs = (DateTime.Now - start).TotalMilliseconds;
+            // Data's start-up is what turns the half-made scene into the title.
+            if (sceneMs < 0 && (bare || Data.sd != null)) sceneMs = (DateTime.Now - start).TotalMilliseconds;
             if (firstMs < 0) { firstMs = (DateTime.Now - start).TotalMilliseconds; idle = Stopwatch.StartNew(); return; }
             if (measured == null && idle.Elapsed.TotalSeconds >= IdleMeasureFrom)
             {
