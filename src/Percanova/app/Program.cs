@@ -103,13 +103,13 @@ public static class Program
 
     static int Bench(string name, string[] args)
     {
-        Modules.RegisterContent();
         var b = Modules.Benchmarks().FirstOrDefault(x => x.Name == name);
         if (b == null)
         {
             Console.Error.WriteLine($"percanova: no benchmark \"{name}\"; known: {string.Join(", ", Modules.Benchmarks().Select(x => x.Name))}");
             return 2;
         }
+        if (b.NeedsContent) Modules.RegisterContent();
         return b.Run(args);
     }
 

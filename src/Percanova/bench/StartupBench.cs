@@ -15,6 +15,8 @@ namespace Percanova;
 public sealed class StartupBench : IBenchmark
 {
     public string Name => "startup";
+    // Its children start as a player's game and a bare window do: nothing registered before the window (~65 ms).
+    public bool NeedsContent => false;
     const string ChildFlag = "--child", SecondsFlag = "--idle-seconds";
     const int DefaultRuns = 5;
     const double IdleSeconds = 4, IdleMeasureFrom = 1.5;

@@ -5,4 +5,6 @@ public interface IBenchmark
 {
     string Name { get; }
     int Run(string[] args);
+    /// <summary>Whether the content is registered before it runs; a benchmark that times a start does without.</summary>
+    bool NeedsContent => true;
 }
