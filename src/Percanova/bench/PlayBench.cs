@@ -24,7 +24,8 @@ public sealed class PlayBench : IBenchmark
     {
         public FrameRecorder frames, update;
         public TimeSpan cpu0;
-        public Stopwatch wall;
+        // Made with the phase, not as measuring starts: its 40 bytes would land in the first measured frame.
+        public readonly Stopwatch wall = new();
         public double cpuShare, fps;
     }
 
@@ -62,7 +63,7 @@ public sealed class PlayBench : IBenchmark
             bool was = run.frames.measured > 0;
             run.frames.Tick(h.drawCalls);
             run.update.Record(h.updateMs, h.updateBytes);
-            if (!was && run.frames.measured > 0) { proc.Refresh(); run.cpu0 = proc.TotalProcessorTime; run.wall = Stopwatch.StartNew(); }
+            if (!was && run.frames.measured > 0) { proc.Refresh(); run.cpu0 = proc.TotalProcessorTime; run.wall.Restart(); }
             if (!run.frames.done) return;
             proc.Refresh();
             run.cpuShare = (proc.TotalProcessorTime - run.cpu0).TotalMilliseconds / run.wall.Elapsed.TotalMilliseconds * 100;
