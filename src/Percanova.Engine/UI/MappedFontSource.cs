@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.IO.MemoryMappedFiles;
 using FontStashSharp.Interfaces;
 using static StbTrueTypeSharp.StbTrueType;
@@ -16,8 +15,9 @@ public sealed unsafe class MappedFontSource : IFontSource
     readonly MemoryMappedViewAccessor _view;
     readonly stbtt_fontinfo _font = new();
     readonly int _ascent, _descent, _lineHeight;
-    // Text may be measured on more than one thread.
-    readonly ConcurrentDictionary<int, int> _kernings = new();
+    // Text may be measured on more than one thread: taken under a lock, as a concurrent map would make an
+    // object for every pair it learns (a few in each battle's frames, as new words are shown).
+    readonly Dictionary<int, int> _kernings = new();
     bool _acquired, _disposed;
 
     public MappedFontSource(string path)
@@ -93,7 +93,9 @@ public sealed unsafe class MappedFontSource : IFontSource
     public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize)
     {
         int key = (previousGlyphId << 16) | glyphId;
-        if (!_kernings.TryGetValue(key, out int kern)) _kernings[key] = kern = stbtt_GetGlyphKernAdvance(_font, previousGlyphId, glyphId);
+        int kern;
+        lock (_kernings)
+            if (!_kernings.TryGetValue(key, out kern)) _kernings[key] = kern = stbtt_GetGlyphKernAdvance(_font, previousGlyphId, glyphId);
         return (int)(kern * Scale(fontSize));
     }
 
