@@ -20,6 +20,8 @@ static class GpuTextures
     public const int GrownHeight = 2048, GrownPictureRows = 1536;
     /// <summary>Pictures up to this size on both sides, and this many pixels, go into the atlas.</summary>
     const int MaxAtlasSide = 700, MaxAtlasPixels = 400_000;
+    /// <summary>A picture this tall or taller that finds no room does not make the atlas grow (the battle effects' sheet, a story picture).</summary>
+    const int GrowForRows = 256;
     // One pixel round each picture repeats its edge, so sampling at an edge never picks up a neighbour.
     const int Pad = 1;
 
@@ -89,7 +91,9 @@ static class GpuTextures
                 _atlased.Add(new WeakReference<PixelImage>(img));
                 return new Entry { tex = atlas, ox = x + Pad, oy = y + Pad, atlased = true };
             }
-            if (!_grown) { _growWanted = true; _crowdedOut.Add(new WeakReference<PixelImage>(img)); }
+            // A large picture late to a full atlas keeps a texture of its own (a batch more); the atlas grows for
+            // small ones, each of which would otherwise cost a texture and a batch.
+            if (!_grown && img.Height < GrowForRows) { _growWanted = true; _crowdedOut.Add(new WeakReference<PixelImage>(img)); }
         }
         return new Entry { tex = new Texture2D(gd, img.Width, img.Height, false, SurfaceFormat.Color) };
     }
