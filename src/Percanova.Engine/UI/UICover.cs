@@ -16,12 +16,6 @@ public static class UICover
     /// <summary>A canvas point (from the centre, y up) as picture pixels (from the top left).</summary>
     public static Vector2 ToPixels(Vector2 c, float w, float h, float scale) => new(w * 0.5f + c.X * scale, h * 0.5f - c.Y * scale);
 
-    public static (int top, int bottom) OpaqueBands(UICanvas? canvas, int width, int height)
-    {
-        var (top, bottom, _) = Find(canvas, width, height);
-        return (top, bottom);
-    }
-
     /// <summary>
     /// The opaque rows at the top and bottom, and how many widgets, in the order of <see cref="UITree.Walk"/>,
     /// the last picture that covers all of the w × h picture hides (0 when none does; the rows are then all of it).

@@ -7,6 +7,12 @@ public class UICoverTests
 {
     const int W = 720, H = 1280;
 
+    static (int top, int bottom) Bands(UICanvas canvas)
+    {
+        var (top, bottom, _) = UICover.Find(canvas, W, H);
+        return (top, bottom);
+    }
+
     static PixelImage Solid()
     {
         var img = new PixelImage(8, 8);
@@ -56,7 +62,7 @@ public class UICoverTests
             case "inactive": bar.gameObject.SetActive(false); break;
         }
 
-        var (t, b) = UICover.OpaqueBands(canvas, W, H);
+        var (t, b) = Bands(canvas);
 
         // Rounded inwards: a row the bar only partly covers is never counted.
         Assert.InRange(t, Math.Max(0, top - 1), top);
@@ -70,12 +76,12 @@ public class UICoverTests
         var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
         var pic = Solid();
         Bar(canvas, pic);
-        Assert.True(UICover.OpaqueBands(canvas, W, H).top > 0);
+        Assert.True(Bands(canvas).top > 0);
 
         pic[3, 3] = new Color32(0, 0, 0, 10);
         pic.MarkChanged(3, 3, 1, 1);
 
-        Assert.Equal((0, 0), UICover.OpaqueBands(canvas, W, H));
+        Assert.Equal((0, 0), Bands(canvas));
     }
 
     [Fact]
@@ -90,7 +96,7 @@ public class UICoverTests
         mid.AddComponent<UIRect>().sizeDelta = new Vector2(UICanvas.ReferenceWidth, 300);
         mid.AddComponent<UIImage>().sprite = Sprite.Whole(pic);
 
-        var (t, b) = UICover.OpaqueBands(canvas, W, H);
+        var (t, b) = Bands(canvas);
 
         Assert.InRange(t, 99, 100);
         Assert.InRange(b, 99, 100);
