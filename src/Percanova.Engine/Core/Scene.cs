@@ -69,21 +69,40 @@ public static class Scene
         Camera.main = null;
     }
 
+    // Where this step's behaviours end (those there when it began, and those StepAdded took in); -1 between steps.
+    static int _stepEnd = -1;
+
+    static void StartAndUpdate(Behaviour b)
+    {
+        if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) return;
+        try
+        {
+            if (!b.started) { b.started = true; b.Start(); if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) return; }
+            b.Update();
+        }
+        catch (Exception e) { Report(b, e); }
+    }
+
+    /// <summary>
+    /// Called from a behaviour's Update: the behaviours added in this step that have not run in it start and
+    /// update now, instead of waiting for the next step. A scene built while the step runs then shows in this
+    /// step's picture, not one picture later. What their Starts add waits for the next step (or call).
+    /// </summary>
+    public static void StepAdded()
+    {
+        if (_stepEnd < 0) return;
+        int from = _stepEnd, end = _behaviours.Count;
+        _stepEnd = end;
+        for (int i = from; i < end; i++) StartAndUpdate(_behaviours[i]);
+    }
+
     /// <summary>One frame of game logic: behaviours, sequences, tweens, delayed destroys.</summary>
     public static void Step()
     {
         int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            try
-            {
-                if (!b.started) { b.started = true; b.Start(); if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue; }
-                b.Update();
-            }
-            catch (Exception e) { Report(b, e); }
-        }
+        _stepEnd = n;
+        try { for (int i = 0; i < n; i++) StartAndUpdate(_behaviours[i]); }
+        finally { _stepEnd = -1; }
         try { AfterUpdate?.Invoke(); } catch (Exception e) { Report(null, e); }
         try { Sequences.Step(); } catch (Exception e) { Report(null, e); }
         try { Tween.Step(); } catch (Exception e) { Report(null, e); }

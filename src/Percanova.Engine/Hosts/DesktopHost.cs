@@ -40,8 +40,6 @@ public sealed class DesktopHost : Game
     public static DesktopHost? current;
 
     public int drawCalls { get; private set; }
-    /// <summary>Frames drawn so far (the game builds its scene once the window has shown one).</summary>
-    public int framesDrawn { get; private set; }
     /// <summary>How long the last frame's step of the scene took, in milliseconds.</summary>
     public double updateMs { get; private set; }
     /// <summary>Bytes the last frame's step of the scene allocated on this thread.</summary>
@@ -263,7 +261,6 @@ public sealed class DesktopHost : Game
         if (Screen.renderScale >= 1 && _pendingShot == null) DrawDirect(gd, cam);
         else DrawThroughTargets(gd, cam);
         drawCalls = (int)(gd.Metrics.DrawCount - before);
-        framesDrawn++;
         if (_pendingShot != null) { SaveFrame(_pendingShot); _pendingShot = null; }
         base.Draw(gameTime);
         afterFrame?.Invoke(this);

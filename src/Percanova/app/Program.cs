@@ -140,18 +140,22 @@ public static class Program
         });
     }
 
-    /// <summary>Once the window has shown a frame and the content is prepared, builds the scene (or the error screen), then goes.</summary>
+    /// <summary>
+    /// Once the content is prepared, builds the scene (or the error screen) and starts it in the same step, so the
+    /// window's next picture is the title, not a half-made frame; then goes.
+    /// </summary>
     sealed class Starter : Behaviour
     {
         public Task<List<string>> prepared;
 
         public override void Update()
         {
-            // The window shows its first (empty) frame at once, and more while a long check runs.
-            if (DesktopHost.current != null && DesktopHost.current.framesDrawn == 0 || !prepared.IsCompleted) return;
+            // While a long check runs, the window shows empty frames.
+            if (!prepared.IsCompleted) return;
             var problems = prepared.GetAwaiter().GetResult();
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
+            Scene.StepAdded();
             GameObject.Destroy(gameObject);
         }
     }
