@@ -22,7 +22,9 @@ public sealed class DesktopHost : Game
     UIRenderer _ui = null!;
     RenderTarget2D _frameRT = null!, _worldRT = null!;
     Rectangle _picture;
-    // Our own OpenAL stream where the library opens; MonoGame's dynamic sound otherwise.
+    // Our own OpenAL stream where the library opens; MonoGame's dynamic sound otherwise. The device is opened
+    // on a worker while the window opens (10-20 ms of probing sound systems the first picture need not wait for).
+    Task<OpenALStream?>? _opening;
     OpenALStream? _stream;
     DynamicSoundEffectInstance? _audio;
     bool _audioFailed;
@@ -55,6 +57,7 @@ public sealed class DesktopHost : Game
         if (height <= 0) height = Application.options.height;
         current = this;
         _setup = setup;
+        _opening = Task.Run(() => OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out _));
         _gdm = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
@@ -80,7 +83,6 @@ public sealed class DesktopHost : Game
         _world = new WorldRenderer(GraphicsDevice);
         _ui = new UIRenderer(GraphicsDevice);
         Fonts.ShareTexture(GpuTextures.Atlas(GraphicsDevice), GpuTextures.PictureSpace);
-        StartAudio();
         _setup();
     }
 
@@ -100,10 +102,19 @@ public sealed class DesktopHost : Game
         Layout();
     }
 
-    void StartAudio()
+    /// <summary>Takes the stream once the worker has opened it (or found no device); false while it is still opening.</summary>
+    bool AudioReady()
     {
-        _stream = OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out _);
-        if (_stream != null) return;
+        if (_opening == null) return true;
+        if (!_opening.IsCompleted) return false;
+        _stream = _opening.IsCompletedSuccessfully ? _opening.Result : null;
+        _opening = null;
+        if (_stream == null) StartFallbackAudio();
+        return true;
+    }
+
+    void StartFallbackAudio()
+    {
         try
         {
             _audio = new DynamicSoundEffectInstance(AudioClip.SampleRate, AudioChannels.Mono);
@@ -219,6 +230,8 @@ public sealed class DesktopHost : Game
 
     void PumpAudio(float dt)
     {
+        // The music waits for the device: its first notes are heard, not skipped while it opens.
+        if (!AudioReady()) return;
         if (_audio == null && _stream == null) { AudioMixer.Advance(dt); return; }
         try
         {
@@ -247,7 +260,13 @@ public sealed class DesktopHost : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) { _stream?.Dispose(); _stream = null; }
+        if (disposing)
+        {
+            // A device still opening is closed as soon as it is open.
+            if (_opening != null) try { _stream = _opening.GetAwaiter().GetResult(); } catch (Exception) { }
+            _opening = null;
+            _stream?.Dispose(); _stream = null;
+        }
         base.Dispose(disposing);
     }
 
