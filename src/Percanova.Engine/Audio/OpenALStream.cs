@@ -42,13 +42,16 @@ public sealed class OpenALStream : IDisposable
         _freeCount = buffers.Length;
     }
 
+    /// <summary>Why <see cref="Open"/> gave no stream when the library loaded and found no sound device at all.</summary>
+    public const string NoDevice = "no device";
+
     /// <summary>The stream on the default device, or null and why not (no library, no device).</summary>
     public static OpenALStream? Open(int sampleRate, int buffers, out string why)
     {
         try
         {
             var device = alcOpenDevice(IntPtr.Zero);
-            if (device == IntPtr.Zero) { why = "no device"; return null; }
+            if (device == IntPtr.Zero) { why = NoDevice; return null; }
             var context = alcCreateContext(device, IntPtr.Zero);
             if (context == IntPtr.Zero || alcMakeContextCurrent(context) == 0)
             {

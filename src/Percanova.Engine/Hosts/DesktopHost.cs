@@ -24,7 +24,7 @@ public sealed class DesktopHost : Game
     Rectangle _picture;
     // Our own OpenAL stream where the library opens; MonoGame's dynamic sound otherwise. The device is opened
     // on a worker while the window opens (10-20 ms of probing sound systems the first picture need not wait for).
-    Task<OpenALStream?>? _opening;
+    Task<(OpenALStream? stream, string why)>? _opening;
     OpenALStream? _stream;
     DynamicSoundEffectInstance? _audio;
     bool _audioFailed;
@@ -57,7 +57,7 @@ public sealed class DesktopHost : Game
         if (height <= 0) height = Application.options.height;
         current = this;
         _setup = setup;
-        _opening = Task.Run(() => OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out _));
+        _opening = Task.Run(() => (OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out string why), why));
         _gdm = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
@@ -107,10 +107,21 @@ public sealed class DesktopHost : Game
     {
         if (_opening == null) return true;
         if (!_opening.IsCompleted) return false;
-        _stream = _opening.IsCompletedSuccessfully ? _opening.Result : null;
+        var (stream, why) = _opening.IsCompletedSuccessfully ? _opening.Result : (null, "");
         _opening = null;
-        if (_stream == null) StartFallbackAudio();
+        _stream = stream;
+        if (_stream != null) return true;
+        // The same library found no device: MonoGame's sound, built on it, would spend as long finding none.
+        if (why == OpenALStream.NoDevice) NoSound(why);
+        else StartFallbackAudio();
         return true;
+    }
+
+    void NoSound(string why)
+    {
+        _audioFailed = true;
+        _audio = null;
+        Log.Write("audio: no sound device, playing silently (" + why + ")");
     }
 
     void StartFallbackAudio()
@@ -122,9 +133,7 @@ public sealed class DesktopHost : Game
         }
         catch (Exception e) when (e is NoAudioHardwareException || e is InvalidOperationException || e is DllNotFoundException || e.GetType().Name.Contains("Audio"))
         {
-            _audioFailed = true;
-            _audio = null;
-            Log.Write("audio: no sound device, playing silently (" + e.GetType().Name + ")");
+            NoSound(e.GetType().Name);
         }
     }
 
@@ -263,7 +272,7 @@ public sealed class DesktopHost : Game
         if (disposing)
         {
             // A device still opening is closed as soon as it is open.
-            if (_opening != null) try { _stream = _opening.GetAwaiter().GetResult(); } catch (Exception) { }
+            if (_opening != null) try { _stream = _opening.GetAwaiter().GetResult().stream; } catch (Exception) { }
             _opening = null;
             _stream?.Dispose(); _stream = null;
         }
