@@ -16,7 +16,12 @@ public static class SoundRenderer
     // Made once and failed: not tried again, or every play would start another attempt.
     static readonly ConcurrentDictionary<string, byte> _failed = new();
     static readonly object _lock = new();
-    static int _workers, _busy, _rendered;
+    static int _workers, _busy;
+    // Seconds of sound made since memory was last handed back.
+    static float _renderedSeconds;
+    // A collection stops every thread for milliseconds: worth it once the floats made are megabytes, not for
+    // the start's two short effects (a few kilobytes, made while the title is being built).
+    const float CollectAfterSeconds = 10;
     // Set when made sounds were let go: their memory goes back before the next render, not on top of it.
     static int _letGo;
     // One thread: each render holds a float buffer as long as its track, and the start's tracks are still
@@ -59,15 +64,16 @@ public static class SoundRenderer
             {
                 if (!_urgent.TryDequeue(out path) && !_normal.TryDequeue(out path))
                 {
-                    if (--_workers == 0 && _rendered > 0) { _rendered = 0; ReturnMemory(); }
+                    if (--_workers == 0 && _renderedSeconds >= CollectAfterSeconds) { _renderedSeconds = 0; ReturnMemory(); }
                     return;
                 }
                 _busy++;
             }
             if (Interlocked.Exchange(ref _letGo, 0) == 1) Collect();
+            float made = 0;
             try
             {
-                if (Resources.LoadClip(path) == null) throw new InvalidOperationException("the generator made nothing");
+                made = Resources.LoadClip(path)?.length ?? throw new InvalidOperationException("the generator made nothing");
             }
             catch (Exception e)
             {
@@ -75,7 +81,7 @@ public static class SoundRenderer
                 failures.Enqueue(path + ": " + e.Message);
                 _toLog.Enqueue("sound: could not make " + path + ": " + e.Message);
             }
-            finally { _asked.TryRemove(path, out _); lock (_lock) { _busy--; _rendered++; } }
+            finally { _asked.TryRemove(path, out _); lock (_lock) { _busy--; _renderedSeconds += made; } }
         }
     }
 
