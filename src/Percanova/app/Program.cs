@@ -131,6 +131,7 @@ public static class Program
     /// <summary>The game's window as a player starts it: icon, content gate, then the scene or the error screen.</summary>
     public static DesktopHost GameWindow()
     {
+        StartupProfile.Begin();
         // The check and the title's pictures are made while the window opens.
         var prepared = GameScene.Prepare();
         return new(() =>
