@@ -31,13 +31,27 @@ public static class BattleWarmUp
         typeof(Scene), typeof(Transform), typeof(SpriteRenderer),
     };
 
+    // After the title's first pictures: starting a thread, and compiling beside the window's thread, would delay them.
+    static readonly TimeSpan StartAfter = TimeSpan.FromSeconds(1);
+    static Timer _timer;
+
     public static void Start()
     {
         if (!enabled || Interlocked.Exchange(ref _started, 1) == 1) return;
-        new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "battle warm-up" }.Start();
+        _timer = new Timer(_ => Run(), null, StartAfter, Timeout.InfiniteTimeSpan);
     }
 
     static void Run()
+    {
+        // A pool thread: lowered while it compiles, as its own thread was.
+        var thread = Thread.CurrentThread;
+        var priority = thread.Priority;
+        thread.Priority = ThreadPriority.BelowNormal;
+        try { Compile(); }
+        finally { thread.Priority = priority; }
+    }
+
+    static void Compile()
     {
         var clock = Stopwatch.StartNew();
         int n = 0;
