@@ -157,6 +157,7 @@ public static class Program
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
             Scene.StepAdded();
+            Application.LoadedThisStep();
             GameObject.Destroy(gameObject);
         }
     }
