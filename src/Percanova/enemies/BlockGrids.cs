@@ -6,7 +6,7 @@ namespace Percanova;
 /// </summary>
 public static class BlockGrids
 {
-    // Enough for every size a battle or two brings; past it a grid is left to the collector.
+    // Enough for every size a battle or two brings; past it the grid kept longest is left to the collector.
     const int Kept = 32;
     static readonly List<BlockController[,]> _free = new(Kept);
 
@@ -28,9 +28,17 @@ public static class BlockGrids
     /// <summary>Takes back a grid nobody reads any more; it is cleared so it holds on to no block.</summary>
     public static void Give(BlockController[,] g)
     {
-        if (g == null || g.Length == 0 || _free.Count >= Kept) return;
+        if (g == null || g.Length == 0) return;
         Array.Clear(g);
-        _free.Add(g);
+        Keep(_free, g);
+    }
+
+    // A full pool lets the oldest go: refusing the newest would leave it holding sizes of kinds met long
+    // ago, and every kind met since would make new grids in every battle.
+    static void Keep<T>(List<T> free, T item)
+    {
+        if (free.Count >= Kept) free.RemoveAt(0);
+        free.Add(item);
     }
 
     public static int kept => _free.Count;
@@ -52,8 +60,8 @@ public static class BlockGrids
 
     public static void GiveCounters(int[] c)
     {
-        if (c == null || c.Length == 0 || _freeCounters.Count >= Kept) return;
+        if (c == null || c.Length == 0) return;
         Array.Clear(c);
-        _freeCounters.Add(c);
+        Keep(_freeCounters, c);
     }
 }

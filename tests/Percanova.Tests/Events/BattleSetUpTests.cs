@@ -65,10 +65,31 @@ public class BattleSetUpTests
     public void A_battle_of_kinds_met_before_is_set_up_with_next_to_no_garbage()
     {
         var rig = new BattleRig();
+        long bytes = LeastSetUpBytes(rig);
+        Assert.Equal(new[] { 257, 1, 2 }, Ids());
+        // The first round loads pictures and grows pools; a body's grid alone would be kilobytes.
+        Assert.InRange(bytes, 0, 512);
+    }
+
+    [Fact]
+    public void Kinds_met_long_ago_do_not_keep_the_grids_of_the_kinds_met_now()
+    {
+        var rig = new BattleRig();
+        // Bodies of many other sizes gone before: more grids than are kept, none of these kinds' sizes.
+        for (int w = 1; w <= 40; w++) BlockGrids.Give(new BlockController[w, 3]);
+        long bytes = LeastSetUpBytes(rig);
+        Assert.Equal(new[] { 257, 1, 2 }, Ids());
+        Assert.InRange(bytes, 0, 512);
+    }
+
+    /// <summary>
+    /// The least garbage of three warm set-ups of one battle: a one-time cost (a type loaded, a pool grown)
+    /// shows in one round only, a cost of every set-up in all of them.
+    /// </summary>
+    static long LeastSetUpBytes(BattleRig rig)
+    {
         // A boss with companions: one body of some thousand blocks, two of a few hundred.
         Data.csv_ev = new[] { new CSV_EV { TYPE = 'N', X_CHIP = 0 }, new CSV_EV { TYPE = 'e', X_CHIP = 1, Y_PER = 100, OBJ = new[] { 257, 1, 2 } } };
-        // The least of three warm rounds: a one-time cost (a type loaded, a pool grown) shows in one round
-        // only, a cost of every set-up in all of them.
         long bytes = long.MaxValue;
         for (int round = 0; round < 4; round++)
         {
@@ -86,9 +107,7 @@ public class BattleSetUpTests
             if (round > 0) bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - a);
             Log.keepRecent = keep;
         }
-        Assert.Equal(new[] { 257, 1, 2 }, Ids());
-        // The first round loads pictures and grows pools; a body's grid alone would be kilobytes.
-        Assert.InRange(bytes, 0, 512);
+        return bytes;
     }
 
     [Fact]
