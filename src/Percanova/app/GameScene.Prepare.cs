@@ -12,7 +12,7 @@ public static partial class GameScene
     };
 
     /// <summary>
-    /// Checks the content, reads the map and makes the title's pictures on a worker while the window opens (the main thread
+    /// Checks the content, reads the map and the tables and makes the title's pictures on a worker while the window opens (the main thread
     /// is busy making it). Only content that is not yet in use: no objects, no log lines. Wait for the task
     /// before building the scene; its result is the start-up problems.
     /// </summary>
@@ -22,6 +22,7 @@ public static partial class GameScene
         if (problems.Count > 0) return problems;
         Modules.RegisterContent();
         TMXLoader.PrepareMap();
+        TableLoader.Prepare();
         // A picture that fails here fails again where the scene loads it, and is reported there.
         foreach (var p in TitlePictures)
             try { Resources.LoadSprites(p); }

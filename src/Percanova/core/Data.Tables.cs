@@ -50,7 +50,11 @@ public partial class Data
     public static List<string> tableErrors = new();
 
     /// <summary>Reads all five tables in the record's language and replaces the five arrays.</summary>
-    public static void LoadEff_CSV() => UseTables(TableLoader.LoadAll(TableSuffix()));
+    public static void LoadEff_CSV()
+    {
+        string suffix = TableSuffix();
+        UseTables(TableLoader.TakePrepared(suffix) ?? TableLoader.LoadAll(suffix));
+    }
 
     /// <summary>Puts loaded tables in use; tables with problems replace only tables that were never loaded.</summary>
     public static void UseTables(TableLoader t)

@@ -30,6 +30,25 @@ public sealed class TableLoader
     public string eventFile;
 
     /// <summary>All five tables in one language ("" Japanese, "_en" English; the enemy table has no language).</summary>
+    // Both languages' tables read ahead while the window opens (the record, which says which one, is read later).
+    static Dictionary<string, TableLoader> _prepared;
+    static readonly string[] Languages = { "", "_en" };
+
+    /// <summary>Reads the tables of both languages off the main thread; the start's load takes one.</summary>
+    public static void Prepare()
+    {
+        var d = new Dictionary<string, TableLoader>();
+        foreach (var l in Languages) d[l] = LoadAll(l);
+        Volatile.Write(ref _prepared, d);
+    }
+
+    /// <summary>The tables read ahead in this language, once (the others are dropped), else null.</summary>
+    public static TableLoader TakePrepared(string suffix)
+    {
+        var d = Interlocked.Exchange(ref _prepared, null);
+        return d != null && d.TryGetValue(suffix, out var t) ? t : null;
+    }
+
     public static TableLoader LoadAll(string suffix)
     {
         var t = new TableLoader();

@@ -54,6 +54,39 @@ public class StartPrepareTests
             loader.CreateMapData();
             Assert.Equal(ahead._vals, loader.layer._vals);
         }
+        finally
+        {
+            Resources.ContentDir = old;
+            // The tables read ahead from the copy are not left for the next scene.
+            TableLoader.TakePrepared("");
+        }
+    }
+
+    [Fact]
+    public async Task The_tables_read_ahead_are_the_files_and_are_taken_once_in_either_language()
+    {
+        TestEnv.FreshEngine();
+        var dir = CopyOfContent();
+        var old = Resources.ContentDir;
+        try
+        {
+            Resources.ContentDir = dir;
+            foreach (var suffix in new[] { "", "_en" })
+            {
+                Assert.Empty(await GameScene.Prepare());
+                var file = Path.Combine(dir, "item_table" + suffix + ".csv");
+                var rows = File.ReadAllLines(file);
+                // Emptied after it was read: the start still gets the table as it was read.
+                File.WriteAllLines(file, rows.Take(1));
+                var ahead = TableLoader.TakePrepared(suffix);
+                Assert.NotNull(ahead);
+                Assert.Contains(ahead.csv_item, i => i != null && !string.IsNullOrEmpty(i.NAME));
+                // Taken once, the other language with it: later loads read the files.
+                Assert.Null(TableLoader.TakePrepared(suffix));
+                Assert.Null(TableLoader.TakePrepared(suffix == "" ? "_en" : ""));
+                File.WriteAllLines(file, rows);
+            }
+        }
         finally { Resources.ContentDir = old; }
     }
 }
