@@ -90,6 +90,9 @@ public sealed class Transform
     }
 
     public Matrix4x4 localToWorldMatrix { get { Refresh(); return _world; } }
+    /// <summary>Changes whenever the world matrix is made again: a cheap test for "moved since I looked".</summary>
+    public int worldVersion { get { Refresh(); return _worldVersion; } }
+    int _worldVersion;
 
     public Vector3 position
     {
@@ -161,6 +164,7 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(_lscale) * Matrix4x4.CreateFromQuaternion(_lrot) * Matrix4x4.CreateTranslation(_lpos);
         if (_parent == null) { _world = local; _wrot = _lrot; }
         else { _world = local * _parent.localToWorldMatrix; _wrot = _parent.rotation * _lrot; }
+        _worldVersion++;
         _dirty = false;
     }
 

@@ -24,15 +24,18 @@ public partial class BlockRoot
     }
 
     // The plane's world → cell map for the body's last known place: cell = (i, j) · (p − o); kept while the body stays put.
-    Matrix4x4 _mapFor;
+    // The transform's world version the map was made for (its first is 1).
+    int _mapVersion;
     float _ox, _oy, _ix, _iy, _jx, _jy, _iLen, _jLen;
     bool _mapFlat = true;
 
     void RefreshMap()
     {
+        // Asked for by every effect near the body every frame: the version, not the matrix, says it moved.
+        int v = transform.worldVersion;
+        if (v == _mapVersion && !_mapFlat) return;
+        _mapVersion = v;
         var m = transform.localToWorldMatrix;
-        if (m == _mapFor && !_mapFlat) return;
-        _mapFor = m;
         var o = Vector3.Transform(_cell0, m);
         var ax = Vector3.TransformNormal(_cellX, m);
         var ay = Vector3.TransformNormal(_cellY, m);
