@@ -23,7 +23,7 @@ public sealed class DesktopHost : Game
     RenderTarget2D _frameRT = null!, _worldRT = null!;
     Rectangle _picture;
     // Our own OpenAL stream where the library opens; MonoGame's dynamic sound otherwise. The device is opened
-    // on a worker while the window opens (10-20 ms of probing sound systems the first picture need not wait for).
+    // on a worker while the first picture is made (10-20 ms of probing sound systems it need not wait for).
     Task<(OpenALStream? stream, string why)>? _opening;
     OpenALStream? _stream;
     DynamicSoundEffectInstance? _audio;
@@ -57,7 +57,6 @@ public sealed class DesktopHost : Game
         if (height <= 0) height = Application.options.height;
         current = this;
         _setup = setup;
-        _opening = Task.Run(() => (OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out string why), why));
         _gdm = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width, PreferredBackBufferHeight = height,
@@ -77,6 +76,8 @@ public sealed class DesktopHost : Game
 
     protected override void Initialize()
     {
+        // Not sooner: loading the sound libraries beside the window's own (GL, X) slowed the window's opening.
+        _opening = Task.Run(() => (OpenALStream.Open(AudioClip.SampleRate, QueuedBuffers, out string why), why));
         base.Initialize();
         Window.Title = Application.options.windowTitle;
         Layout();
