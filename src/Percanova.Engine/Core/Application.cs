@@ -32,20 +32,6 @@ public static class Application
     public static void Quit() => quitRequested = true;
     public static void ResetQuit() => quitRequested = false;
 
-    /// <summary>
-    /// Called by a step that spent a while loading (the scene's build): the window does not make up the steps
-    /// that time would have held, so what starts in it is seen from its first picture, not some frames in.
-    /// </summary>
-    public static void LoadedThisStep() => loadedThisStep = true;
-    /// <summary>True once after <see cref="LoadedThisStep"/>; the window reads it after each step.</summary>
-    public static bool TakeLoaded()
-    {
-        bool was = loadedThisStep;
-        loadedThisStep = false;
-        return was;
-    }
-    static bool loadedThisStep;
-
     /// <summary>The per-user data folder: $XDG_DATA_HOME/NAME, else ~/.local/share/NAME; on Windows %APPDATA%\WINDOWS-NAME.</summary>
     public static string persistentDataPath
     {

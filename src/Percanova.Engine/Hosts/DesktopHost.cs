@@ -205,7 +205,6 @@ public sealed class DesktopHost : Game
         updateBytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
-        if (Application.TakeLoaded()) ResetElapsedTime();
     }
 
     // The first controller; MonoGame notices one plugged in mid-game by itself.

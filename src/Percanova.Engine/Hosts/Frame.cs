@@ -23,7 +23,6 @@ public static class Frame
         AudioMixer.Clear();
         Application.ResetQuit();
         Application.calm = false;
-        Application.TakeLoaded();
         Screen.SetSize(Application.options.width, Application.options.height);
         Screen.SetResolution(0, 0, false);
     }

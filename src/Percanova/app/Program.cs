@@ -157,7 +157,6 @@ public static class Program
             if (problems.Count > 0) ErrorScreen.Show(problems);
             else GameScene.Build();
             Scene.StepAdded();
-            Application.LoadedThisStep();
             GameObject.Destroy(gameObject);
         }
     }
