@@ -205,7 +205,11 @@ public sealed class DesktopHost : Game
         updateBytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         PumpAudio((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
+        // The first picture is drawn as soon as its step is done, not when the next step is due; pacing starts after it.
+        if (!_shownOne && IsFixedTimeStep) { IsFixedTimeStep = false; _paceAfterFirst = true; }
     }
+
+    bool _shownOne, _paceAfterFirst;
 
     // The first controller; MonoGame notices one plugged in mid-game by itself.
     static PadState ReadPad()
@@ -290,6 +294,8 @@ public sealed class DesktopHost : Game
         if (Screen.renderScale >= 1 && _pendingShot == null) DrawDirect(gd, cam);
         else DrawThroughTargets(gd, cam);
         drawCalls = (int)(gd.Metrics.DrawCount - before);
+        _shownOne = true;
+        if (_paceAfterFirst) { IsFixedTimeStep = true; _paceAfterFirst = false; }
         if (_pendingShot != null) { SaveFrame(_pendingShot); _pendingShot = null; }
         base.Draw(gameTime);
         afterFrame?.Invoke(this);
