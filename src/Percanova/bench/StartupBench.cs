@@ -94,7 +94,7 @@ public sealed class StartupBench : IBenchmark
         Stopwatch idle = null, measured = null;
         void AfterFrame(Action quit)
         {
-            // Data's start-up is what turns the half-made scene into the title.
+            // The title is the first frame drawn after Data's start-up (before the content is prepared, frames are empty).
             if (sceneMs < 0 && (bare || Data.sd != null)) sceneMs = (DateTime.Now - start).TotalMilliseconds;
             if (firstMs < 0) { firstMs = (DateTime.Now - start).TotalMilliseconds; idle = Stopwatch.StartNew(); return; }
             if (measured == null && idle.Elapsed.TotalSeconds >= IdleMeasureFrom)

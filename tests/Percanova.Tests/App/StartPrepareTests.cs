@@ -4,39 +4,44 @@ namespace Percanova.Tests.App;
 
 public class StartPrepareTests
 {
-    static string CopyOfContent()
+    /// <summary>Runs <paramref name="test"/> on a fresh engine whose content is a copy it may break; puts all back after.</summary>
+    static async Task OnCopyOfContent(Func<string, Task> test)
     {
+        TestEnv.FreshEngine();
         var dir = Path.Combine(Path.GetTempPath(), "percanova-prepare-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         foreach (var f in Directory.GetFiles(TestEnv.ContentDir)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
-        return dir;
+        var old = Resources.ContentDir;
+        try
+        {
+            Resources.ContentDir = dir;
+            await test(dir);
+        }
+        finally
+        {
+            Resources.ContentDir = old;
+            // Nothing read ahead from the copy is left for the next scene.
+            TableLoader.TakePrepared("");
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     [Fact]
     public async Task Broken_content_found_while_the_window_opens_is_what_the_start_refuses()
     {
-        TestEnv.FreshEngine();
-        var dir = CopyOfContent();
-        var old = Resources.ContentDir;
-        try
+        await OnCopyOfContent(async dir =>
         {
-            Resources.ContentDir = dir;
             var en = Path.Combine(dir, "text_table_en.csv");
             File.WriteAllLines(en, File.ReadAllLines(en).Where(l => !l.StartsWith("16,")));
             Assert.Contains(await GameScene.Prepare(), p => p.StartsWith("text_table_en.csv") && p.Contains("entry 16"));
-        }
-        finally { Resources.ContentDir = old; }
+        });
     }
 
     [Fact]
     public async Task The_map_read_ahead_is_the_files_and_is_taken_once()
     {
-        TestEnv.FreshEngine();
-        var dir = CopyOfContent();
-        var old = Resources.ContentDir;
-        try
+        await OnCopyOfContent(async dir =>
         {
-            Resources.ContentDir = dir;
             Assert.Empty(await GameScene.Prepare());
             var map = Path.Combine(dir, TMXLoader.MapResource + ".tmx");
             // Broken after it was read: the scene still gets the map as it was read.
@@ -53,24 +58,14 @@ public class StartPrepareTests
             File.Copy(Path.Combine(TestEnv.ContentDir, TMXLoader.MapResource + ".tmx"), map, overwrite: true);
             loader.CreateMapData();
             Assert.Equal(ahead._vals, loader.layer._vals);
-        }
-        finally
-        {
-            Resources.ContentDir = old;
-            // The tables read ahead from the copy are not left for the next scene.
-            TableLoader.TakePrepared("");
-        }
+        });
     }
 
     [Fact]
     public async Task The_tables_read_ahead_are_the_files_and_are_taken_once_in_either_language()
     {
-        TestEnv.FreshEngine();
-        var dir = CopyOfContent();
-        var old = Resources.ContentDir;
-        try
+        await OnCopyOfContent(async dir =>
         {
-            Resources.ContentDir = dir;
             foreach (var suffix in new[] { "", "_en" })
             {
                 Assert.Empty(await GameScene.Prepare());
@@ -86,7 +81,6 @@ public class StartPrepareTests
                 Assert.Null(TableLoader.TakePrepared(suffix == "" ? "_en" : ""));
                 File.WriteAllLines(file, rows);
             }
-        }
-        finally { Resources.ContentDir = old; }
+        });
     }
 }
