@@ -6,9 +6,16 @@ namespace Percanova.Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    public bool enabled = true;
+    public bool enabled
+    {
+        get => _enabled;
+        set { if (_enabled == value) return; _enabled = value; Scene.Relive(this); }
+    }
+    bool _enabled = true;
     internal bool started;
     internal bool destroyed;
+    /// <summary>Where the scene keeps this behaviour; -1 when it keeps it nowhere.</summary>
+    internal int slot = -1;
 
     public bool isActiveAndEnabled => enabled && gameObject.activeInHierarchy && !destroyed;
 

@@ -3,8 +3,15 @@ namespace Percanova.Engine;
 /// <summary>Anything attached to a scene object.</summary>
 public abstract class Component
 {
-    public GameObject gameObject { get; internal set; } = null!;
-    public Transform transform => gameObject.transform;
+    GameObject _gameObject = null!;
+    Transform _transform = null!;
+    public GameObject gameObject
+    {
+        get => _gameObject;
+        internal set { _gameObject = value; _transform = value.transform; }
+    }
+    // Kept here: a behaviour's every-frame work reads its transform without a stop at its object.
+    public Transform transform => _transform;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 

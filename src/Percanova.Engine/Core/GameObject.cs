@@ -35,9 +35,15 @@ public sealed class GameObject
         bool now = _activeSelf && !destroyed && (transform.parent == null || transform.parent.gameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        RelistBehaviours();
         if (!now) Sequences.StopAllOn(this);
         var ch = transform.children;
         for (int i = 0; i < ch.Count; i++) ch[i].gameObject.RefreshActive();
+    }
+
+    void RelistBehaviours()
+    {
+        for (int i = 0; i < _components.Count; i++) if (_components[i] is Behaviour b) Scene.Relive(b);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -94,7 +100,7 @@ public sealed class GameObject
         Tween.Stop(this);
         foreach (var c in _components)
         {
-            if (c is Behaviour b) b.destroyed = true;
+            if (c is Behaviour b) { b.destroyed = true; Scene.Relive(b); }
             c.OnDestroyed();
         }
         transform.parent?.children.Remove(transform);

@@ -8,6 +8,12 @@ public static class Scene
 {
     static readonly List<GameObject> _objects = new(4096);
     static readonly List<Behaviour> _behaviours = new(4096);
+    // Which behaviours run, beside them: the pooled thousands that wait inactive are passed over without
+    // being read, which counts in a frame whose memory is cold after the picture was drawn.
+    static bool[] _live = new bool[4096];
+    // Only the few whose type has a LateUpdate; the rest would be called for nothing.
+    static readonly List<Behaviour> _late = new(64);
+    static readonly Dictionary<Type, bool> _hasLate = new();
     static readonly List<(GameObject go, float at)> _later = new(64);
     internal static readonly List<SpriteRenderer> renderers = new(4096);
     static bool _behavioursDirty;
@@ -39,7 +45,33 @@ public static class Scene
         _behavioursDirty = true;
     }
 
-    internal static void Register(Behaviour b) => _behaviours.Add(b);
+    internal static void Register(Behaviour b)
+    {
+        b.slot = _behaviours.Count;
+        _behaviours.Add(b);
+        if (b.slot >= _live.Length) Array.Resize(ref _live, _live.Length * 2);
+        _live[b.slot] = IsLive(b);
+        if (HasLate(b.GetType())) _late.Add(b);
+    }
+
+    static bool IsLive(Behaviour b) => !b.destroyed && b.enabled && b.gameObject.activeInHierarchy;
+
+    /// <summary>Called when a behaviour's enabled, destroyed or active-in-hierarchy state may have changed.</summary>
+    internal static void Relive(Behaviour b)
+    {
+        int i = b.slot;
+        if (i >= 0 && i < _behaviours.Count && _behaviours[i] == b) _live[i] = IsLive(b);
+    }
+
+    static bool HasLate(Type t)
+    {
+        if (!_hasLate.TryGetValue(t, out bool has))
+        {
+            var m = t.GetMethod(nameof(Behaviour.LateUpdate), System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes);
+            _hasLate[t] = has = m != null && m.DeclaringType != typeof(Behaviour);
+        }
+        return has;
+    }
 
     internal static void DestroyLater(GameObject go, float delay) => _later.Add((go, Time.time + delay));
 
@@ -62,7 +94,9 @@ public static class Scene
     public static void Clear()
     {
         foreach (var o in _objects.ToArray()) if (o.transform.parent == null) o.DestroyNow();
-        _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _later.Clear();
+        foreach (var b in _behaviours) b.slot = -1;
+        _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _later.Clear(); _late.Clear();
+        Array.Clear(_live);
         Sequences.Clear(); Tween.Clear();
         AfterUpdate = null;
         exceptions = 0; lastException = null;
@@ -72,12 +106,13 @@ public static class Scene
     // Where this step's behaviours end (those there when it began, and those StepAdded took in); -1 between steps.
     static int _stepEnd = -1;
 
-    static void StartAndUpdate(Behaviour b)
+    static void StartAndUpdate(int i)
     {
-        if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) return;
+        if (!_live[i]) return;
+        var b = _behaviours[i];
         try
         {
-            if (!b.started) { b.started = true; b.Start(); if (b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) return; }
+            if (!b.started) { b.started = true; b.Start(); if (!_live[i]) return; }
             b.Update();
         }
         catch (Exception e) { Report(b, e); }
@@ -93,7 +128,7 @@ public static class Scene
         if (_stepEnd < 0) return;
         int from = _stepEnd, end = _behaviours.Count;
         _stepEnd = end;
-        for (int i = from; i < end; i++) StartAndUpdate(_behaviours[i]);
+        for (int i = from; i < end; i++) StartAndUpdate(i);
     }
 
     /// <summary>One frame of game logic: behaviours, sequences, tweens, delayed destroys.</summary>
@@ -101,16 +136,16 @@ public static class Scene
     {
         int n = _behaviours.Count;
         _stepEnd = n;
-        try { for (int i = 0; i < n; i++) StartAndUpdate(_behaviours[i]); }
+        try { for (int i = 0; i < n; i++) StartAndUpdate(i); }
         finally { _stepEnd = -1; }
         try { AfterUpdate?.Invoke(); } catch (Exception e) { Report(null, e); }
         try { Sequences.Step(); } catch (Exception e) { Report(null, e); }
         try { Tween.Step(); } catch (Exception e) { Report(null, e); }
-        n = _behaviours.Count;
+        n = _late.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
-            if (b.started && !b.destroyed && b.enabled && b.gameObject.activeInHierarchy)
+            var b = _late[i];
+            if (b.started && b.slot >= 0 && _live[b.slot])
                 try { b.LateUpdate(); } catch (Exception e) { Report(b, e); }
         }
         if (_later.Count > 0)
@@ -118,7 +153,17 @@ public static class Scene
                 if (_later[i].at <= Time.time) { var go = _later[i].go; _later.RemoveAt(i); go.DestroyNow(); }
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(b => b.destroyed);
+            int kept = 0;
+            for (int i = 0; i < _behaviours.Count; i++)
+            {
+                var b = _behaviours[i];
+                if (b.destroyed) { b.slot = -1; continue; }
+                _live[kept] = _live[i];
+                b.slot = kept;
+                _behaviours[kept++] = b;
+            }
+            _behaviours.RemoveRange(kept, _behaviours.Count - kept);
+            _late.RemoveAll(b => b.destroyed);
             renderers.RemoveAll(r => r.gameObject.isDestroyed);
             _behavioursDirty = false;
         }
