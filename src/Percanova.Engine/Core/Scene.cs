@@ -16,7 +16,10 @@ public static class Scene
     static readonly Dictionary<Type, bool> _hasLate = new();
     static readonly List<(GameObject go, float at)> _later = new(64);
     internal static readonly List<SpriteRenderer> renderers = new(4096);
-    static bool _behavioursDirty;
+    // Objects destroyed since the last sweep. Their behaviours and renderers are passed over already; sweeping
+    // them out reads every behaviour and renderer there is (near a millisecond in a battle), so it waits for many.
+    static int _destroyedSinceSweep;
+    public const int SweepAfter = 256;
 
     public static IReadOnlyList<GameObject> objects => _objects;
     /// <summary>Unhandled errors caught in frame callbacks so far; the frame goes on, as on a phone.</summary>
@@ -42,7 +45,7 @@ public static class Scene
     internal static void Remove(GameObject go)
     {
         _objects.Remove(go);
-        _behavioursDirty = true;
+        _destroyedSinceSweep++;
     }
 
     internal static void Register(Behaviour b)
@@ -97,6 +100,7 @@ public static class Scene
         foreach (var b in _behaviours) b.slot = -1;
         _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _later.Clear(); _late.Clear();
         Array.Clear(_live);
+        _destroyedSinceSweep = 0;
         Sequences.Clear(); Tween.Clear();
         AfterUpdate = null;
         exceptions = 0; lastException = null;
@@ -151,21 +155,24 @@ public static class Scene
         if (_later.Count > 0)
             for (int i = _later.Count - 1; i >= 0; i--)
                 if (_later[i].at <= Time.time) { var go = _later[i].go; _later.RemoveAt(i); go.DestroyNow(); }
-        if (_behavioursDirty)
+        if (_destroyedSinceSweep >= SweepAfter) Sweep();
+    }
+
+    /// <summary>Drops destroyed behaviours and renderers from the lists.</summary>
+    internal static void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < _behaviours.Count; i++)
         {
-            int kept = 0;
-            for (int i = 0; i < _behaviours.Count; i++)
-            {
-                var b = _behaviours[i];
-                if (b.destroyed) { b.slot = -1; continue; }
-                _live[kept] = _live[i];
-                b.slot = kept;
-                _behaviours[kept++] = b;
-            }
-            _behaviours.RemoveRange(kept, _behaviours.Count - kept);
-            _late.RemoveAll(b => b.destroyed);
-            renderers.RemoveAll(r => r.gameObject.isDestroyed);
-            _behavioursDirty = false;
+            var b = _behaviours[i];
+            if (b.destroyed) { b.slot = -1; continue; }
+            _live[kept] = _live[i];
+            b.slot = kept;
+            _behaviours[kept++] = b;
         }
+        _behaviours.RemoveRange(kept, _behaviours.Count - kept);
+        _late.RemoveAll(b => b.destroyed);
+        renderers.RemoveAll(r => r.gameObject.isDestroyed);
+        _destroyedSinceSweep = 0;
     }
 }

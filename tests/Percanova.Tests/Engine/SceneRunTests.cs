@@ -69,23 +69,29 @@ public class SceneRunTests
     }
 
     [Fact]
-    public void After_one_is_destroyed_the_others_are_switched_by_their_own_flags()
+    public void After_the_destroyed_are_swept_out_the_others_are_switched_by_their_own_flags()
     {
         var host = TestEnv.FreshEngine();
         var killer = new GameObject("killer").AddComponent<Killer>();
+        var fillers = Enumerable.Range(0, Scene.SweepAfter).Select(i => new GameObject("f" + i).AddComponent<UpdateOnly>()).ToArray();
         var list = Enumerable.Range(0, 6).Select(i => new GameObject("c" + i).AddComponent<Counter>()).ToArray();
         killer.victim = list[1].gameObject;
         list[5].enabled = false;
         host.Step(1);
-        // Destroyed before its turn: it never ran; the scene is compacted at the end of the step.
-        Assert.Equal(0, list[1].updates);
+        // Destroyed before its turn: it never ran.
         Assert.Equal(new[] { 1, 0, 1, 1, 1, 0 }, list.Select(c => c.updates));
-        // Each switch must land on its own behaviour, not on the one that moved into a freed place.
+        // Enough destroyed for the lists to be swept at the end of the next step: every place below moves.
+        foreach (var f in fillers) GameObject.Destroy(f.gameObject);
+        host.Step(1);
+        Assert.All(fillers, f => Assert.Equal(1, f.updates));
+        Assert.Equal(new[] { 2, 0, 2, 2, 2, 0 }, list.Select(c => c.updates));
+        // Each switch must land on its own behaviour, not on the one that moved into its old place.
         list[3].enabled = false;
         list[4].gameObject.SetActive(false);
+        list[5].enabled = true;
         host.Step(1);
-        Assert.Equal(new[] { 2, 0, 2, 1, 1, 0 }, list.Select(c => c.updates));
-        Assert.Equal(new[] { 2, 0, 2, 1, 1, 0 }, list.Select(c => c.lates));
+        Assert.Equal(new[] { 3, 0, 3, 2, 2, 1 }, list.Select(c => c.updates));
+        Assert.Equal(new[] { 3, 0, 3, 2, 2, 1 }, list.Select(c => c.lates));
     }
 
     [Fact]
