@@ -14,7 +14,11 @@ public static class Scene
     // Only the few whose type has a LateUpdate; the rest would be called for nothing.
     static readonly List<Behaviour> _late = new(64);
     static readonly Dictionary<Type, bool> _hasLate = new();
-    static readonly List<(GameObject go, float at)> _later = new(64);
+    // An array of our own struct: a list of tuples is compiled only when first used, in the frame of the
+    // first delayed destroy (an enemy's death: 0.5–1 ms), and again in the frame it comes due.
+    struct Later { public GameObject go; public float at; }
+    static Later[] _later = new Later[64];
+    static int _laterCount;
     internal static readonly List<SpriteRenderer> renderers = new(4096);
     // Objects destroyed since the last sweep. Their behaviours and renderers are passed over already; sweeping
     // them out reads every behaviour and renderer there is (near a millisecond in a battle), so it waits for many.
@@ -76,7 +80,11 @@ public static class Scene
         return has;
     }
 
-    internal static void DestroyLater(GameObject go, float delay) => _later.Add((go, Time.time + delay));
+    internal static void DestroyLater(GameObject go, float delay)
+    {
+        if (_laterCount == _later.Length) Array.Resize(ref _later, _later.Length * 2);
+        _later[_laterCount++] = new Later { go = go, at = Time.time + delay };
+    }
 
     public static GameObject? Find(string name)
     {
@@ -98,7 +106,9 @@ public static class Scene
     {
         foreach (var o in _objects.ToArray()) if (o.transform.parent == null) o.DestroyNow();
         foreach (var b in _behaviours) b.slot = -1;
-        _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _later.Clear(); _late.Clear();
+        _objects.Clear(); _behaviours.Clear(); renderers.Clear(); _late.Clear();
+        Array.Clear(_later);
+        _laterCount = 0;
         Array.Clear(_live);
         _destroyedSinceSweep = 0;
         Sequences.Clear(); Tween.Clear();
@@ -152,9 +162,14 @@ public static class Scene
             if (b.started && b.slot >= 0 && _live[b.slot])
                 try { b.LateUpdate(); } catch (Exception e) { Report(b, e); }
         }
-        if (_later.Count > 0)
-            for (int i = _later.Count - 1; i >= 0; i--)
-                if (_later[i].at <= Time.time) { var go = _later[i].go; _later.RemoveAt(i); go.DestroyNow(); }
+        for (int i = _laterCount - 1; i >= 0; i--)
+        {
+            if (_later[i].at > Time.time) continue;
+            var go = _later[i].go;
+            Array.Copy(_later, i + 1, _later, i, _laterCount - i - 1);
+            _later[--_laterCount] = default;
+            go.DestroyNow();
+        }
         if (_destroyedSinceSweep >= SweepAfter) Sweep();
     }
 

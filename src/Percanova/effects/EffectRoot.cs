@@ -114,17 +114,24 @@ public partial class EffectRoot : Behaviour
         return s != null && i < s.Length ? s[i] : null;
     }
 
-    /// <summary>The tint of a colour code: (for bursts, for glows).</summary>
-    public static (Color bounsu, Color attack) Tint(int type) => type switch
+    /// <summary>The tints of a colour code, for bursts and for glows.</summary>
+    // A struct of our own, not a tuple: a tuple of engine colours is compiled only when first met, which was
+    // the first pickup's frame (0.3–0.7 ms).
+    public readonly struct Tints(Color bounsu, Color attack)
     {
-        TintCode.Bonus => (new Color(0.23f, 1, 0.8f), new Color(1, 1, 1)),
-        TintCode.PowerUpRed => (new Color(1, 0.2f, 0.2f), new Color(1, 0.2f, 0.2f)),
-        TintCode.PowerUpGreen => (new Color(0.2f, 1, 0.2f), new Color(0.2f, 1, 0.2f)),
-        TintCode.PowerUpBlue => (new Color(0, 0.5f, 1), new Color(0, 0.5f, 1)),
-        TintCode.Heal => (new Color(1, 0.5f, 0.5f), new Color(1, 0.5f, 0.5f)),
-        TintCode.Spring => (new Color(0.23f, 0.8f, 1), new Color(0.23f, 0.8f, 1)),
-        TintCode.InnBoost => (new Color(1, 0.5f, 1), new Color(1, 0.5f, 1)),
-        _ => (new Color(0.23f, 1, 0.8f), new Color(0.23f, 1, 0.8f)),
+        public readonly Color bounsu = bounsu, attack = attack;
+    }
+
+    public static Tints Tint(int type) => type switch
+    {
+        TintCode.Bonus => new Tints(new Color(0.23f, 1, 0.8f), new Color(1, 1, 1)),
+        TintCode.PowerUpRed => new Tints(new Color(1, 0.2f, 0.2f), new Color(1, 0.2f, 0.2f)),
+        TintCode.PowerUpGreen => new Tints(new Color(0.2f, 1, 0.2f), new Color(0.2f, 1, 0.2f)),
+        TintCode.PowerUpBlue => new Tints(new Color(0, 0.5f, 1), new Color(0, 0.5f, 1)),
+        TintCode.Heal => new Tints(new Color(1, 0.5f, 0.5f), new Color(1, 0.5f, 0.5f)),
+        TintCode.Spring => new Tints(new Color(0.23f, 0.8f, 1), new Color(0.23f, 0.8f, 1)),
+        TintCode.InnBoost => new Tints(new Color(1, 0.5f, 1), new Color(1, 0.5f, 1)),
+        _ => new Tints(new Color(0.23f, 1, 0.8f), new Color(0.23f, 1, 0.8f)),
     };
 
     public void PlayEff_Damage(Vector3 pos) => PlayAt(eff_damage, pos);

@@ -131,4 +131,27 @@ public class SceneRunTests
         Assert.Equal((2, 2), (now.updates, now.lates));
         Assert.Equal(0, old.updates);
     }
+
+    [Fact]
+    public void Delayed_destroys_come_due_in_their_own_time_however_many_wait()
+    {
+        var host = TestEnv.FreshEngine();
+        // More than the scene first makes room for, given out of order.
+        var objs = Enumerable.Range(0, 150).Select(i => new GameObject("d" + i)).ToArray();
+        for (int i = 0; i < objs.Length; i++) GameObject.Destroy(objs[i], 0.05f + (i * 37 % 150) * 0.01f);
+        var keep = new GameObject("keep");
+        for (int k = 0; k < 160; k++)
+        {
+            host.Step(1);
+            for (int i = 0; i < objs.Length; i++)
+            {
+                float due = 0.05f + (i * 37 % 150) * 0.01f;
+                // A frame either side of the due time, so rounding of the clock does not decide the test.
+                if (Time.time < due - 0.02f) Assert.False(objs[i].isDestroyed, $"d{i} went before {due}");
+                if (Time.time > due + 0.02f) Assert.True(objs[i].isDestroyed, $"d{i} stayed after {due}");
+            }
+        }
+        Assert.All(objs, o => Assert.True(o.isDestroyed));
+        Assert.False(keep.isDestroyed);
+    }
 }
