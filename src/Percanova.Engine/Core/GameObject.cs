@@ -103,7 +103,7 @@ public sealed class GameObject
             if (c is Behaviour b) { b.destroyed = true; Scene.Relive(b); }
             c.OnDestroyed();
         }
-        transform.parent?.children.Remove(transform);
+        if (transform.parent != null) SameRef.Remove(transform.parent.children, transform);
         Scene.Remove(this);
     }
 

@@ -48,7 +48,7 @@ public static class Scene
 
     internal static void Remove(GameObject go)
     {
-        _objects.Remove(go);
+        SameRef.Remove(_objects, go);
         _destroyedSinceSweep++;
     }
 

@@ -35,7 +35,7 @@ public sealed class Transform
     public void SetSiblingIndex(int i)
     {
         if (_parent == null) return;
-        _parent.children.Remove(this);
+        SameRef.Remove(_parent.children, this);
         _parent.children.Insert(Math.Clamp(i, 0, _parent.children.Count), this);
     }
 
@@ -50,7 +50,7 @@ public sealed class Transform
             if (a == this) throw new InvalidOperationException("a transform cannot become its own descendant");
         Vector3 wp = default, ws = default; Quaternion wr = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
-        _parent?.children.Remove(this);
+        if (_parent != null) SameRef.Remove(_parent.children, this);
         _parent = p;
         p?.children.Add(this);
         if (worldPositionStays)
