@@ -13,13 +13,32 @@ public partial class Data
     {
         var pool = Eff;
         if (pool == null) return -1;
+        if (pool != _freeScanPool) { _freeScanPool = pool; _busyBelow = 0; }
         int n = Math.Min(EFFECT_BANK, pool.Length);
-        for (int i = 0; i < n; i++)
+        for (int i = _busyBelow; i < n; i++)
         {
             var e = pool[i];
-            if (e != null && !e.gameObject.activeSelf) return i;
+            if (e == null || e.gameObject.activeSelf) continue;
+            _busyBelow = i;
+            e.poolIndex = i;
+            return i;
         }
+        _busyBelow = n;
         return -1;
+    }
+
+    // Every effect below this index was in use when last looked at, and none has gone back since, so the
+    // search for a free one starts here: the lowest free effect, as a search from 0 finds, without reading
+    // the tens of live ones before it (each a cold object, for every block broken).
+    static int _busyBelow;
+    static EffectController[] _freeScanPool;
+
+    /// <summary>An effect went back to the pool (or one was put in it): the search must look from there again.</summary>
+    public static void EffectFreed(EffectController e)
+    {
+        int i = e.poolIndex;
+        bool known = i >= 0 && _freeScanPool != null && i < _freeScanPool.Length && _freeScanPool[i] == e;
+        _busyBelow = known ? Math.Min(_busyBelow, i) : 0;
     }
 
     static EffectController TakeEffect()

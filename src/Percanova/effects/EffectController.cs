@@ -73,7 +73,14 @@ public partial class EffectController : Behaviour
 
     public void SetUserID(int userID) => useID = userID;
 
-    public void Active(bool isactive) => gameObject.SetActive(isactive);
+    public void Active(bool isactive)
+    {
+        gameObject.SetActive(isactive);
+        if (!isactive) Data.EffectFreed(this);
+    }
+
+    /// <summary>Where the pool's search last found this effect free; -1 before that.</summary>
+    public int poolIndex = -1;
 
     /// <summary>Starts the fade-out now, unless it has already begun.</summary>
     public void DelEffect()
@@ -109,6 +116,7 @@ public partial class EffectController : Behaviour
         nNn = 0;
         chip_S = 0;
         gameObject.SetActive(false);
+        Data.EffectFreed(this);
         if (sp != null)
         {
             sp.enabled = false;
