@@ -165,6 +165,7 @@ public partial class Data : Behaviour
         ShadowPrefab = BlockPrefab = EffPrefab = PartsPrefab = MapPrefab = MapPrefab2 = null;
         sprites = eff_sprites = map_sprites = item_sprites = item_equip = null;
         parts = null; block = null; Eff = null; Enemy = null; now_item = null; sd = null;
+        ForgetFreeEffectSearch();
 
         PosX = PosY = PosX_old = PosY_old = camPosX = camPosY = update = 0;
 

@@ -33,6 +33,8 @@ public partial class Data
     static int _busyBelow;
     static EffectController[] _freeScanPool;
 
+    static void ForgetFreeEffectSearch() { _busyBelow = 0; _freeScanPool = null; }
+
     /// <summary>An effect went back to the pool (or one was put in it): the search must look from there again.</summary>
     public static void EffectFreed(EffectController e)
     {
