@@ -57,17 +57,15 @@ public static class Scene
         b.slot = _behaviours.Count;
         _behaviours.Add(b);
         if (b.slot >= _live.Length) Array.Resize(ref _live, _live.Length * 2);
-        _live[b.slot] = IsLive(b);
+        _live[b.slot] = b.isActiveAndEnabled;
         if (HasLate(b.GetType())) _late.Add(b);
     }
-
-    static bool IsLive(Behaviour b) => !b.destroyed && b.enabled && b.gameObject.activeInHierarchy;
 
     /// <summary>Called when a behaviour's enabled, destroyed or active-in-hierarchy state may have changed.</summary>
     internal static void Relive(Behaviour b)
     {
         int i = b.slot;
-        if (i >= 0 && i < _behaviours.Count && _behaviours[i] == b) _live[i] = IsLive(b);
+        if (i >= 0 && i < _behaviours.Count && _behaviours[i] == b) _live[i] = b.isActiveAndEnabled;
     }
 
     static bool HasLate(Type t)
