@@ -9,16 +9,19 @@ namespace Percanova;
 /// </summary>
 public class BlockController : Behaviour
 {
-    public Block.STEP step = Block.STEP.NOACTIVE;
+    // A change of step, type or colour can give a resting block work again: it wakes (see RestsOnBody).
+    Block.STEP _step = Block.STEP.NOACTIVE;
+    public Block.STEP step { get => _step; set { _step = value; Wake(); } }
     public BlockRoot block_root;
     public Block.iPosition i_pos;
-    public Block.TYPE type = Block.TYPE.ROOT;
-    public Vector3 old_pos;
+    Block.TYPE _type = Block.TYPE.ROOT;
+    public Block.TYPE type { get => _type; set { _type = value; Wake(); } }
     public SpriteRenderer sprite;
     public float time;
     public float delay;
+    byte _colorType;
     /// <summary>0 none or gold coin; 1 pulsing red (near death); 2 MP orb; 3 HP orb; 4 SP gem.</summary>
-    public byte colorType;
+    public byte colorType { get => _colorType; set { _colorType = value; Wake(); } }
     public Vector3 move_vec;
     public Vector3 origin_scale;
 
@@ -105,10 +108,9 @@ public class BlockController : Behaviour
 
     public override void Update()
     {
-        if (Data.is_state == STATE.FIELD || Data.is_state == STATE.EVENT_1) { Reset(); return; }
+        if (PoolTime) { Reset(); return; }
         float dt = Time.deltaTime;
         time += dt;
-        float h = type == Block.TYPE.NOBREAK || type == Block.TYPE.BOM ? 0.5f : Data.hitsize;
 
         switch (step)
         {
@@ -120,7 +122,7 @@ public class BlockController : Behaviour
                 break;
             case Block.STEP.WAIT:
             case Block.STEP.DAMAGE:
-                if (block_root != null && block_root.isCalc) Contact(h);
+                // Its body tries the creature against it (BlockRoot.TouchBlocks).
                 break;
             case Block.STEP.DEAD:
                 transform.position += move_vec * dt;
@@ -148,7 +150,7 @@ public class BlockController : Behaviour
             break;
         }
 
-        old_pos = transform.position;
+        if (RestsOnBody()) { enabled = false; block_root.blocksResting = true; return; }
         if (type == Block.TYPE.WAKEPOINT)
             transform.localEulerAngles = new Vector3(0, 0, Data.MainTime * 80f % 360f);
         if (type == Block.TYPE.DAMAGE_02)
@@ -167,6 +169,30 @@ public class BlockController : Behaviour
             }
             else transform.localScale = origin_scale;
         }
+    }
+
+    /// <summary>How near the creature's centre must come to touch this block.</summary>
+    public float HitSize => type == Block.TYPE.NOBREAK || type == Block.TYPE.BOM ? 0.5f : Data.hitsize;
+
+    /// <summary>
+    /// Waiting on its body with nothing of its own to animate, a block has no work in a frame, so it leaves
+    /// the frame: its body tries the creature against it, and a new step, type or colour wakes it.
+    /// </summary>
+    bool RestsOnBody() =>
+        (_step == Block.STEP.WAIT || _step == Block.STEP.DAMAGE) && Data.is_state == STATE.BATTLE
+        && _type != Block.TYPE.WAKEPOINT && _type != Block.TYPE.DAMAGE_02 && _colorType != 1
+        && block_root != null && transform.parent == block_root.transform;
+
+    void Wake() { if (!enabled) enabled = true; }
+
+    /// <summary>On the field and in events no block is in use.</summary>
+    public static bool PoolTime => Data.is_state == STATE.FIELD || Data.is_state == STATE.EVENT_1;
+
+    /// <summary>A resting block back in the frame; at pool time straight back to the pool, as its own frame would do.</summary>
+    public void Rouse()
+    {
+        Wake();
+        if (PoolTime) Reset();
     }
 
     /// <summary>Contact with the flung creature: a hit, then pierce on, plough on or bounce off.</summary>
@@ -191,7 +217,7 @@ public class BlockController : Behaviour
         else
         {
             if (MathF.Abs(d.X) > MathF.Abs(d.Y)) pc.isHitX = -1; else pc.isHitY = -1;
-            var moved = here - old_pos;
+            var moved = here - block_root.WhereLastFrame(transform);
             pc.force_vec = new Vector3(moved.X, moved.Y, 0) * 50f;
         }
         if (pc.isAttack && pc.BleakNum >= m)

@@ -34,7 +34,7 @@ public partial class BlockRoot
             float k = 1 - 4 * dt;
             sprite.materialColor = new Color(MathF.Max(1, m.r * k), MathF.Max(1, m.g * k), MathF.Max(1, m.b * k), MathF.Max(1, m.a - 1.5f * dt));
         }
-        if (Data.is_state != STATE.BATTLE) return;
+        if (Data.is_state != STATE.BATTLE) { WakeBlocks(); return; }
         time += dt;
         PlaceShadow();
         if (state == 0)
@@ -96,6 +96,7 @@ public partial class BlockRoot
     {
         if (Data.is_state == STATE.BATTLE_START) return;
         float dt = Time.deltaTime;
+        _before = transform.localToWorldMatrix;
         pos = transform.position;
         _M = StageCentre();
         var pp = Data.player != null ? Data.player.transform.position : Vector3.Zero;
@@ -117,6 +118,45 @@ public partial class BlockRoot
             AttackTest();
         }
         Integrate(dt, pp);
+        TouchBlocks();
+    }
+
+    // Where the body was at the start of this frame's move.
+    Matrix4x4 _before = Matrix4x4.Identity;
+
+    /// <summary>Where a block held by this body was a frame ago (a block it does not hold: where it is).</summary>
+    public Vector3 WhereLastFrame(Transform b) =>
+        b.parent == transform ? Vector3.Transform(b.localPosition, _before) : b.position;
+
+    /// <summary>True once a block has left the frame to rest on this body (see BlockController.RestsOnBody).</summary>
+    public bool blocksResting;
+
+    /// <summary>The creature against every block waiting on this body, once a frame.</summary>
+    void TouchBlocks()
+    {
+        if (!isCalc) return;
+        var g = block;
+        for (int x = 0; x < g.GetLength(0); x++)
+            for (int y = 0; y < g.GetLength(1); y++)
+            {
+                var b = g[x, y];
+                if (b != null && b.block_root == this && (b.step == Block.STEP.WAIT || b.step == Block.STEP.DAMAGE))
+                    b.Contact(b.HitSize);
+            }
+    }
+
+    /// <summary>Out of battle every block acts for itself again (and goes back to the pool).</summary>
+    void WakeBlocks()
+    {
+        if (!blocksResting) return;
+        blocksResting = false;
+        var g = block;
+        for (int x = 0; x < g.GetLength(0); x++)
+            for (int y = 0; y < g.GetLength(1); y++)
+            {
+                var b = g[x, y];
+                if (b != null && b.block_root == this && !b.enabled) b.Rouse();
+            }
     }
 
     void Clamp()

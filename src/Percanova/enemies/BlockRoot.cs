@@ -273,6 +273,7 @@ public partial class BlockRoot : Behaviour
     void BuildBlocks(Sprite pic)
     {
         var p0 = transform.position - size;
+        _before = transform.localToWorldMatrix;
         block_num = 0;
         wake_num = 0;
         var tex = pic?.texture;
