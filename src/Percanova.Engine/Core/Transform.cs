@@ -4,7 +4,9 @@ namespace Percanova.Engine;
 
 /// <summary>
 /// Position, rotation (Euler angles in degrees, applied z, then x, then y) and scale relative to a parent.
-/// World values are cached and recomputed only when something above changed.
+/// World values are cached and made again when read after something changed, here or above: a transform
+/// remembers the version of its parent's world it was made from, so moving a body of a thousand blocks
+/// touches none of them until each is read.
 /// </summary>
 public sealed class Transform
 {
@@ -16,7 +18,10 @@ public sealed class Transform
     Quaternion _lrot = Quaternion.Identity;
     Matrix4x4 _world = Matrix4x4.Identity;
     Quaternion _wrot = Quaternion.Identity;
+    // Own values changed since _world was made.
     bool _dirty = true;
+    // The parent's world version _world was made from.
+    int _parentVersion;
 
     internal Transform(GameObject go) { gameObject = go; }
 
@@ -151,19 +156,20 @@ public sealed class Transform
         return null;
     }
 
-    void MarkDirty()
-    {
-        if (_dirty) return;
-        _dirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
-    }
+    void MarkDirty() => _dirty = true;
 
     void Refresh()
     {
+        var p = _parent;
+        if (p != null)
+        {
+            p.Refresh();
+            if (p._worldVersion != _parentVersion) _dirty = true;
+        }
         if (!_dirty) return;
         var local = Matrix4x4.CreateScale(_lscale) * Matrix4x4.CreateFromQuaternion(_lrot) * Matrix4x4.CreateTranslation(_lpos);
-        if (_parent == null) { _world = local; _wrot = _lrot; }
-        else { _world = local * _parent.localToWorldMatrix; _wrot = _parent.rotation * _lrot; }
+        if (p == null) { _world = local; _wrot = _lrot; _parentVersion = 0; }
+        else { _world = local * p._world; _wrot = p._wrot * _lrot; _parentVersion = p._worldVersion; }
         _worldVersion++;
         _dirty = false;
     }

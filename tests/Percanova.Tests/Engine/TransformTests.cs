@@ -28,6 +28,39 @@ public class TransformTests
         Near(Vector3.Zero, child.transform.localPosition);
     }
 
+    [Fact]
+    public void A_read_grandchild_follows_every_later_move_above_it()
+    {
+        TestEnv.FreshEngine();
+        var top = new GameObject("top");
+        var mid = new GameObject("mid", top.transform);
+        var leaf = new GameObject("leaf", mid.transform);
+        mid.transform.localPosition = new Vector3(1, 0, 0);
+        leaf.transform.localPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(1, 1, 0), leaf.transform.position);
+        int v = leaf.transform.worldVersion;
+
+        top.transform.localPosition = new Vector3(5, 0, 0);
+        Near(new Vector3(6, 1, 0), leaf.transform.position);
+        Assert.NotEqual(v, leaf.transform.worldVersion);
+
+        // The middle read first, then the top turned: the leaf still sees the turn.
+        Near(new Vector3(6, 0, 0), mid.transform.position);
+        top.transform.localEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(5, 1, 0), mid.transform.position);
+        Near(new Vector3(4, 1, 0), leaf.transform.position);
+        Near(new Vector3(0, 0, 90), leaf.transform.eulerAngles);
+
+        // Moved to another parent whose world was made as often as the old one's.
+        var other = new GameObject("other");
+        other.transform.localPosition = new Vector3(0, -3, 0);
+        leaf.transform.SetParent(other.transform, false);
+        Near(new Vector3(0, -2, 0), leaf.transform.position);
+        v = leaf.transform.worldVersion;
+        Near(new Vector3(0, -2, 0), leaf.transform.position);
+        Assert.Equal(v, leaf.transform.worldVersion);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(20, 0, 0)]
