@@ -171,8 +171,11 @@ public class BlockController : Behaviour
         }
     }
 
+    /// <summary>How near the creature's centre must come to a bomb or an unbreakable block, whatever its size.</summary>
+    public const float FixedReach = 0.5f;
+
     /// <summary>How near the creature's centre must come to touch this block.</summary>
-    public float HitSize => type == Block.TYPE.NOBREAK || type == Block.TYPE.BOM ? 0.5f : Data.hitsize;
+    public float HitSize => type == Block.TYPE.NOBREAK || type == Block.TYPE.BOM ? FixedReach : Data.hitsize;
 
     /// <summary>
     /// Waiting on its body with nothing of its own to animate, a block has no work in a frame, so it leaves

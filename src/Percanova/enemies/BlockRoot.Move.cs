@@ -131,13 +131,18 @@ public partial class BlockRoot
     /// <summary>True once a block has left the frame to rest on this body (see BlockController.RestsOnBody).</summary>
     public bool blocksResting;
 
-    /// <summary>The creature against every block waiting on this body, once a frame.</summary>
+    /// <summary>The creature against every block waiting on this body within its reach, once a frame.</summary>
     void TouchBlocks()
     {
-        if (!isCalc) return;
+        var pc = Data.playercontroller;
+        if (!isCalc || pc == null) return;
+        var p = pc.transform.position;
+        var at = new Vector2(p.X, p.Y);
+        float reach = MathF.Max(Data.hitsize, BlockController.FixedReach);
+        if (!CellsNear(at, at, reach, out int x0, out int x1, out int y0, out int y1)) return;
         var g = block;
-        for (int x = 0; x < g.GetLength(0); x++)
-            for (int y = 0; y < g.GetLength(1); y++)
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
             {
                 var b = g[x, y];
                 if (b != null && b.block_root == this && (b.step == Block.STEP.WAIT || b.step == Block.STEP.DAMAGE))

@@ -32,6 +32,33 @@ public class RestingBlockTests
         Assert.True(b.enabled, "a broken block flies off by itself");
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0f, 9)]
+    [InlineData(90f, 0)]
+    [InlineData(270f, 9)]
+    public void A_corner_block_is_touched_from_just_inside_the_creature_s_reach(float turn, int end)
+    {
+        var rig = new BattleRig();
+        BattleRig.Filled(100, 10, 10);
+        var e = rig.Build(100);
+        e.transform.localEulerAngles = new Vector3(0, 0, turn);
+        rig.Awake(e);
+        rig.host.Step();
+        int inner = end == 0 ? 1 : end - 1;
+        var b = e.block[end, end];
+        var next = e.block[inner, end];
+        var outwards = Vector3.Normalize(b.transform.position - next.transform.position);
+        Data.hitsize = 0.3f;
+        rig.pc.isAttack = true;
+        rig.pc.BleakNum = 0;
+        e.BleakNumMax = 100;
+        rig.PutCreature(b.transform.position + outwards * 0.28f);
+        rig.host.Step();
+        Assert.Equal(Block.STEP.DEAD, b.step);
+        Assert.Equal(Block.STEP.WAIT, next.step);
+    }
+
     [Fact]
     public void Touching_a_body_that_stands_still_gives_the_creature_no_push()
     {
