@@ -21,27 +21,27 @@ public partial class EffectController
         float r = ws.X * 0.35f + 0.1f;
         if (chip_S == -1) r *= 0.3f;
         var pos = Pos;
+        bool line = FlagC(EffFlag.USE_LINEHIT);
+        float reach = line ? ws.Y * 0.7f + 0.1f : r;
+        Vector2 from = new(pos.X, pos.Y), to = from;
+        if (line) Blade(pos, out from, out to);
         int n = Math.Min(Data.nEnemyCountMAX, Data.Enemy?.Length ?? 0);
         for (int i = 0; i < n; i++)
         {
             var e = EnemyAt(i);
-            if (e == null) continue;
+            // Most bodies are out of reach: that is found before anything else is read.
+            if (e == null || !e.MayReach(from, to, reach)) continue;
             int f = EnemyFlag(e.ID);
             int a = e.BleakNumMax2 * breakPow / 100;
             int cap = f == 2 ? 2 : f == 1 ? (a + 1) / 2 : a + 1;
             if (breakNum >= cap) continue;
-            int b;
-            if (FlagC(EffFlag.USE_LINEHIT))
-            {
-                var h = Rot(new Vector3(transform.localScale.X * 0.3f, 0, 0), AngleZ);
-                b = e.BlockBreakLine(new Vector2(pos.X + h.X, pos.Y + h.Y), new Vector2(pos.X - h.X, pos.Y - h.Y), ws.Y * 0.7f + 0.1f, cap - breakNum);
-            }
-            else b = e.BlockBreak(pos, r, cap - breakNum);
+            int b = line ? e.BlockBreakLine(from, to, reach, cap - breakNum) : e.BlockBreak(pos, r, cap - breakNum);
             if (b <= 0) continue;
             if (f == 3)
             {
                 // A reflecting enemy throws the effect back, harmless and dimmed.
                 SetAngleZ(AngleZ + 180);
+                if (line) Blade(pos, out from, out to);
                 pos_add = Rot(new Vector3(pos_add.Length(), 0, 0), AngleOf(pos_add) + 180);
                 flag &= ~(EffFlag.USE_PLAYER | EffFlag.USE_HIT | EffFlag.USE_TARGET | EffFlag.USE_CHILD | EffFlag.USE_ACCELE | EffFlag.USE_ROT_FLONT);
                 alpha *= 0.6f;
@@ -55,6 +55,14 @@ public partial class EffectController
                 break;
             }
         }
+    }
+
+    // The segment a line hit sweeps: along the effect's length at its angle.
+    void Blade(Vector3 pos, out Vector2 from, out Vector2 to)
+    {
+        var h = Rot(new Vector3(transform.localScale.X * 0.3f, 0, 0), AngleZ);
+        from = new Vector2(pos.X + h.X, pos.Y + h.Y);
+        to = new Vector2(pos.X - h.X, pos.Y - h.Y);
     }
 
     static int EnemyFlag(int id)

@@ -27,6 +27,8 @@ public partial class BlockRoot
     // The transform's world version the map was made for (its first is 1).
     int _mapVersion;
     float _ox, _oy, _ix, _iy, _jx, _jy, _iLen, _jLen;
+    // The world box around every cell centre, a slack of cells wider each way.
+    float _minX, _maxX, _minY, _maxY;
     bool _mapFlat = true;
 
     void RefreshMap()
@@ -48,6 +50,26 @@ public partial class BlockRoot
         // A circle of radius r reaches r times the length of a row of the inverse along that axis.
         _iLen = MathF.Sqrt(_ix * _ix + _iy * _iy);
         _jLen = MathF.Sqrt(_jx * _jx + _jy * _jy);
+        var u = ax * (W - 1);
+        var w = ay * (H - 1);
+        float padX = CellSlack * (MathF.Abs(ax.X) + MathF.Abs(ay.X)), padY = CellSlack * (MathF.Abs(ax.Y) + MathF.Abs(ay.Y));
+        _minX = o.X + MathF.Min(0, u.X) + MathF.Min(0, w.X) - padX;
+        _maxX = o.X + MathF.Max(0, u.X) + MathF.Max(0, w.X) + padX;
+        _minY = o.Y + MathF.Min(0, u.Y) + MathF.Min(0, w.Y) - padY;
+        _maxY = o.Y + MathF.Max(0, u.Y) + MathF.Max(0, w.Y) + padY;
+    }
+
+    /// <summary>
+    /// False when no block of the body can lie within r of the segment a–b (a point when a == b): a look at
+    /// the body's box, before its cells. Every block that could be hit passes.
+    /// </summary>
+    public bool MayReach(Vector2 a, Vector2 b, float r)
+    {
+        if (!_gridKnown || W <= 0 || H <= 0) return W > 0 && H > 0;
+        RefreshMap();
+        if (_mapFlat) return true;
+        return MathF.Max(a.X, b.X) + r >= _minX && MathF.Min(a.X, b.X) - r <= _maxX
+            && MathF.Max(a.Y, b.Y) + r >= _minY && MathF.Min(a.Y, b.Y) - r <= _maxY;
     }
 
     /// <summary>

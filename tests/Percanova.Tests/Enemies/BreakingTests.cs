@@ -37,6 +37,7 @@ public class BreakingTests
         e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
         var mid = e.transform.position;
         Rand.Seed(3);
+        int ruledOut = 0;
         for (int probe = 0; probe < 40; probe++)
         {
             var p = mid + new Vector3(Rand.Range(-1.5f, 1.5f), Rand.Range(-1.5f, 1.5f), 0);
@@ -49,12 +50,43 @@ public class BreakingTests
                 return line ? Data.LineDistance(p.X, p.Y, q.X, q.Y, b.transform.position.X, b.transform.position.Y) < r
                             : MathF.Abs(d.Z) < 0.5f && d.LengthSquared() < r * r;
             }).ToHashSet();
+            // The body's box, looked at first, never rules out a block in reach.
+            bool may = e.MayReach(new Vector2(p.X, p.Y), line ? new Vector2(q.X, q.Y) : new Vector2(p.X, p.Y), r);
+            Assert.True(may || expected.Count == 0, $"probe {probe}: the box ruled out {expected.Count} blocks in reach");
+            if (!may) ruledOut++;
             int n = line ? e.BlockBreakLine(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y), r, 999) : e.BlockBreak(p, r, 999);
             var broken = live.Where(b => b.step != Block.STEP.WAIT).ToHashSet();
             Assert.Equal(expected.Count, n);
             Assert.True(expected.SetEquals(broken), $"probe {probe}: {expected.Count} in reach, {broken.Count} broken");
         }
         Assert.True(BattleRig.Blocks(e).Count(b => b.step != Block.STEP.WAIT) > 10, "the probes hardly touched the body");
+        Assert.True(ruledOut > 0, "the box ruled out no probe");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 0.3f)]
+    [InlineData(33f, 1f, 1f, 0.05f)]
+    [InlineData(90f, 1.6f, 0.7f, 0.4f)]
+    [InlineData(200f, -1.3f, 1.3f, 0.02f)]
+    public void The_body_s_box_lets_through_every_point_just_within_reach_of_a_block(float turn, float sx, float sy, float r)
+    {
+        var (rig, e) = Enemy(Enumerable.Repeat("############", 10).ToArray());
+        e.enabled = false;
+        e.transform.localEulerAngles = new Vector3(0, 0, turn);
+        var s0 = e.transform.localScale;
+        e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
+        int ruledOut = 0;
+        foreach (var b in BattleRig.Blocks(e))
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.PI / 8;
+                var c = b.transform.position;
+                var near = new Vector2(c.X + 0.99f * r * MathF.Cos(a), c.Y + 0.99f * r * MathF.Sin(a));
+                Assert.True(e.MayReach(near, near, r), $"{near} is {0.99f * r} from a block");
+                var far = new Vector2(c.X + 3 * MathF.Cos(a), c.Y + 3 * MathF.Sin(a));
+                if (!e.MayReach(far, far, r)) ruledOut++;
+            }
+        Assert.True(ruledOut > 0, "the box ruled out no far point");
     }
 
     [Fact]
