@@ -167,11 +167,23 @@ public sealed class Transform
             if (p._worldVersion != _parentVersion) _dirty = true;
         }
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_lscale) * Matrix4x4.CreateFromQuaternion(_lrot) * Matrix4x4.CreateTranslation(_lpos);
+        var local = Local();
         if (p == null) { _world = local; _wrot = _lrot; _parentVersion = 0; }
         else { _world = local * p._world; _wrot = p._wrot * _lrot; _parentVersion = p._worldVersion; }
         _worldVersion++;
         _dirty = false;
+    }
+
+    // Scale, then rotation, then translation, made at once: the rotation's rows scaled, the position below.
+    Matrix4x4 Local()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(_lrot);
+        var s = _lscale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = _lpos.X; m.M42 = _lpos.Y; m.M43 = _lpos.Z;
+        return m;
     }
 
     const float Deg = MathF.PI / 180f;

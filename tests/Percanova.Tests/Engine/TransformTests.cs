@@ -29,6 +29,21 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_stretch_acts_along_the_object_s_own_axes_before_its_turn()
+    {
+        TestEnv.FreshEngine();
+        var body = new GameObject("body");
+        body.transform.localPosition = new Vector3(1, 1, 0);
+        body.transform.localScale = new Vector3(2, 1, 3);
+        body.transform.localEulerAngles = new Vector3(0, 0, 90);
+        var tip = new GameObject("tip", body.transform);
+        tip.transform.localPosition = new Vector3(1, 1, 1);
+        // x stretched to 2 then turned onto y; y turned onto -x; z stretched to 3.
+        Near(new Vector3(0, 3, 3), tip.transform.position);
+        Near(new Vector3(0, 3, 3), body.transform.TransformPoint(new Vector3(1, 1, 1)));
+    }
+
+    [Fact]
     public void A_read_grandchild_follows_every_later_move_above_it()
     {
         TestEnv.FreshEngine();
