@@ -89,6 +89,16 @@ public sealed class BattleRig
         return br;
     }
 
+    /// <summary>A rig with test picture <paramref name="id"/> built at the stage centre, every block appeared.</summary>
+    public static (BattleRig rig, BlockRoot e) WithEnemy(int id, params string[] rows)
+    {
+        var rig = new BattleRig();
+        Picture(id, rows);
+        var e = rig.Build(id);
+        rig.Awake(e);
+        return (rig, e);
+    }
+
     /// <summary>Runs frames until every block of the enemy has appeared and waits for contact.</summary>
     public void Awake(BlockRoot e)
     {

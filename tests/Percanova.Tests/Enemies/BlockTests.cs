@@ -5,14 +5,7 @@ namespace Percanova.Tests.Enemies;
 
 public class BlockTests
 {
-    static (BattleRig rig, BlockRoot e) Enemy(int id, params string[] rows)
-    {
-        var rig = new BattleRig();
-        BattleRig.Picture(id, rows);
-        var e = rig.Build(id);
-        rig.Awake(e);
-        return (rig, e);
-    }
+    static (BattleRig rig, BlockRoot e) Enemy(int id, params string[] rows) => BattleRig.WithEnemy(id, rows);
 
     [Fact]
     public void Armour_takes_three_hits_half_a_second_apart_and_breaks_at_the_fourth()

@@ -5,13 +5,17 @@ namespace Percanova.Tests.Enemies;
 
 public class BreakingTests
 {
-    static (BattleRig rig, BlockRoot e) Enemy(params string[] rows)
+    static (BattleRig rig, BlockRoot e) Enemy(params string[] rows) => BattleRig.WithEnemy(100, rows);
+
+    // A 12 × 10 body standing still, turned and stretched (a negative stretch mirrors it).
+    static BlockRoot Turned(float turn, float sx, float sy)
     {
-        var rig = new BattleRig();
-        BattleRig.Picture(100, rows);
-        var e = rig.Build(100);
-        rig.Awake(e);
-        return (rig, e);
+        var (_, e) = Enemy(Enumerable.Repeat("############", 10).ToArray());
+        e.enabled = false;
+        e.transform.localEulerAngles = new Vector3(0, 0, turn);
+        var s0 = e.transform.localScale;
+        e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
+        return e;
     }
 
     [Fact]
@@ -30,11 +34,7 @@ public class BreakingTests
     [InlineData(200f, -1.3f, 1.3f, 0.15f)]
     public void Area_and_segment_breaks_hit_exactly_the_blocks_in_reach_however_the_body_is_turned(float turn, float sx, float sy, float r)
     {
-        var (rig, e) = Enemy(Enumerable.Repeat("############", 10).ToArray());
-        e.enabled = false;
-        e.transform.localEulerAngles = new Vector3(0, 0, turn);
-        var s0 = e.transform.localScale;
-        e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
+        var e = Turned(turn, sx, sy);
         var mid = e.transform.position;
         Rand.Seed(3);
         int ruledOut = 0;
@@ -70,11 +70,7 @@ public class BreakingTests
     [InlineData(200f, -1.3f, 1.3f, 0.02f)]
     public void The_body_s_box_lets_through_every_point_just_within_reach_of_a_block(float turn, float sx, float sy, float r)
     {
-        var (rig, e) = Enemy(Enumerable.Repeat("############", 10).ToArray());
-        e.enabled = false;
-        e.transform.localEulerAngles = new Vector3(0, 0, turn);
-        var s0 = e.transform.localScale;
-        e.transform.localScale = new Vector3(s0.X * sx, s0.Y * sy, s0.Z);
+        var e = Turned(turn, sx, sy);
         int ruledOut = 0;
         foreach (var b in BattleRig.Blocks(e))
             for (int k = 0; k < 16; k++)

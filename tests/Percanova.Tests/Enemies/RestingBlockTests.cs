@@ -8,10 +8,7 @@ public class RestingBlockTests
 {
     static (BattleRig rig, BlockRoot e) Settled(params string[] rows)
     {
-        var rig = new BattleRig();
-        BattleRig.Picture(100, rows);
-        var e = rig.Build(100);
-        rig.Awake(e);
+        var (rig, e) = BattleRig.WithEnemy(100, rows);
         rig.host.Step();
         return (rig, e);
     }
